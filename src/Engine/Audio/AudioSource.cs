@@ -1,0 +1,65 @@
+namespace Glimmerlot.Engine;
+
+/// <summary>Plays a clip (and one-shots on top of it) at its object.</summary>
+public sealed class AudioSource : Behaviour
+{
+    public AudioClip? clip;
+    public bool loop;
+    public float volume = 1;
+    /// <summary>Starts playing whenever the component or its object becomes enabled.</summary>
+    public bool playOnEnable;
+
+    private bool _paused;
+
+    private static IAudioOutput Output => Game.Current.Backend.Audio;
+
+    public bool IsPlaying => Output.IsPlaying(this);
+    public bool IsPaused => _paused;
+    /// <summary>Playback position of the clip in seconds.</summary>
+    public double PlaybackPosition => Output.Position(this);
+
+    public void Play()
+    {
+        if (clip is null) return;
+        _paused = false;
+        Output.Play(this, clip, loop, volume);
+    }
+
+    public void Stop()
+    {
+        _paused = false;
+        Output.Stop(this);
+    }
+
+    public void Pause()
+    {
+        if (!_paused && Output.IsPlaying(this)) { _paused = true; Output.Pause(this); }
+    }
+
+    /// <summary>Carries on from where the clip was paused.</summary>
+    public void Resume()
+    {
+        if (!_paused) return;
+        _paused = false;
+        Output.Resume(this);
+    }
+
+    public void PlayOneShot(AudioClip? shot, float scale = 1)
+    {
+        if (shot is null) return;
+        Output.PlayOneShot(this, shot, volume * scale);
+    }
+
+    public void SetVolume(float v)
+    {
+        volume = v;
+        Output.SetVolume(this, v);
+    }
+
+    protected internal override void OnEnabled()
+    {
+        if (playOnEnable) Play();
+    }
+
+    protected internal override void OnRemoved() => Output.Release(this);
+}

@@ -1,0 +1,114 @@
+using System.CommandLine;
+using Microsoft.Extensions.Configuration;
+
+namespace Glimmerlot.Engine;
+
+/// <summary>How the game was asked to start.</summary>
+public sealed class LaunchSettings
+{
+    public required IConfiguration Configuration { get; init; }
+    public required string DataDir { get; init; }
+    public string? StartScene { get; init; }
+    public bool Headless { get; init; }
+    public int Frames { get; init; }
+    public double FrameTime { get; init; } = 1.0 / 60.0;
+    public bool Unpaced { get; init; }
+}
+
+/// <summary>Reads the command line, the shipped settings file and GLIMMERLOT_ environment variables.</summary>
+public static class Launcher
+{
+    public const string EnvPrefix = "GLIMMERLOT_";
+
+    /// <summary>The settings to start with, or an exit code when the game should not start (help shown, bad options).</summary>
+    public static (LaunchSettings? settings, int exitCode) Parse(string[] args, string settingsFile, TextWriter? output = null, TextWriter? error = null)
+    {
+        output ??= Console.Out;
+        error ??= Console.Error;
+        var dataDir = new Option<string>("--data-dir") { Description = "Folder for preferences, the log and screenshots", HelpName = "DIR" };
+        var configServer = new Option<string>("--config-server") { Description = "Address of the configuration server", HelpName = "URL" };
+        var scene = new Option<string>("--scene") { Description = "Developer option: after the first scene's first frame, load this scene", HelpName = "NAME" };
+        var headless = new Option<bool>("--headless") { Description = "Run without a window (needs --frames)" };
+        var frames = new Option<int>("--frames") { Description = "With --headless: number of frames to run, then exit", HelpName = "N" };
+        var frameTime = new Option<double>("--frame-time") { Description = "With --headless: seconds per frame (default 1/60)", HelpName = "S", DefaultValueFactory = _ => 1.0 / 60.0 };
+        var unpaced = new Option<bool>("--unpaced") { Description = "With --headless: run frames back to back instead of in real time" };
+        var root = new RootCommand("Glimmerlot, a rhythm game") { dataDir, configServer, scene, headless, frames, frameTime, unpaced };
+
+        var result = root.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            foreach (var e in result.Errors) error.WriteLine(e.Message);
+            error.WriteLine("Run with --help to see the options.");
+            return (null, 2);
+        }
+        if (args.Any(a => a is "--help" or "-h" or "-?"))
+        {
+            result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+            return (null, 0);
+        }
+        if (result.GetValue(headless) && result.GetValue(frames) <= 0)
+        {
+            error.WriteLine("--headless needs --frames N with N above 0.");
+            return (null, 2);
+        }
+        if (result.GetValue(frameTime) <= 0)
+        {
+            error.WriteLine("--frame-time must be above 0.");
+            return (null, 2);
+        }
+
+        var overrides = new Dictionary<string, string?>();
+        if (result.GetValue(dataDir) is { } d) overrides["DataDir"] = d;
+        if (result.GetValue(configServer) is { } c) overrides["ConfigServer"] = c;
+        var config = new ConfigurationBuilder()
+            .AddJsonFile(settingsFile, optional: true)
+            .AddEnvironmentVariables(EnvPrefix)
+            .AddInMemoryCollection(overrides)
+            .Build();
+        var data = config["DataDir"];
+        return (new LaunchSettings
+        {
+            Configuration = config,
+            DataDir = string.IsNullOrWhiteSpace(data) ? DefaultDataDir() : data,
+            StartScene = result.GetValue(scene),
+            Headless = result.GetValue(headless),
+            Frames = result.GetValue(frames),
+            FrameTime = result.GetValue(frameTime),
+            Unpaced = result.GetValue(unpaced),
+        }, 0);
+    }
+
+    /// <summary>The platform's user data folder for the game ($XDG_DATA_HOME/Glimmerlot on Linux).</summary>
+    public static string DefaultDataDir()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var baseDir = !string.IsNullOrEmpty(xdg) ? xdg : Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
+        return Path.Combine(baseDir, "Glimmerlot");
+    }
+}
+
+/// <summary>Runs a game: the first scene of the build list, the developer's start scene, then frames until told to stop.</summary>
+public static class GameRunner
+{
+    /// <summary>Loads build index 0, and when asked, the start scene at the end of the first frame.</summary>
+    public static void Start(Game game, string? startScene)
+    {
+        if (game.Scenes.BuildList.Count == 0) throw new SceneLoadException("the build list is empty");
+        game.LoadNow(game.Scenes.BuildList[0]);
+        if (startScene is not null) game.RequestLoad(startScene);
+    }
+
+    /// <summary>Runs frames of a fixed length without a window, paced to real time unless asked not to.</summary>
+    public static void RunHeadless(Game game, int frames, double frameTime, bool paced)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        for (var i = 0; i < frames; i++)
+        {
+            game.RunFrame(frameTime);
+            if (!paced) continue;
+            var due = TimeSpan.FromSeconds((i + 1) * frameTime);
+            var wait = due - clock.Elapsed;
+            if (wait > TimeSpan.Zero) Thread.Sleep(wait);
+        }
+    }
+}

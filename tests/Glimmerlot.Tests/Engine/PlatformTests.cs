@@ -1,0 +1,96 @@
+using System.Collections;
+using Glimmerlot.Engine;
+
+namespace Glimmerlot.Tests.Engine;
+
+[Collection("game")]
+public class PlatformTests
+{
+    private static (string? error, string text) Fetch(HeadlessHost host, string url)
+    {
+        var go = new GameObject("fetcher");
+        var probe = go.AddComponent<Probe>();
+        host.Use(go);
+        WebRequest? request = null;
+        var finished = false;
+        IEnumerator Run()
+        {
+            request = WebRequest.Get(url);
+            yield return request;
+            finished = true;
+        }
+        probe.StartRoutine(Run());
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (!finished && DateTime.UtcNow < deadline)
+        {
+            host.Step();
+            Thread.Sleep(5);
+        }
+        Assert.True(finished, "the request never completed");
+        return (request!.Error, request.Text);
+    }
+
+    [Fact]
+    public void A_web_request_reports_body_status_size_limit_and_transport_errors()
+    {
+        using var server = new LocalHttpServer();
+        server.Answer("/ok.json", 200, "{\"a\":1}");
+        server.Answer("/big", 200, new string('x', WebRequest.MaxBodyBytes + 1));
+        using var host = TestGame.Fixtures();
+        Assert.Equal((null, "{\"a\":1}"), Fetch(host, server.BaseUrl + "/ok.json"));
+        Assert.Equal(("404 Not Found", ""), Fetch(host, server.BaseUrl + "/missing"));
+        Assert.Equal(("response too large", ""), Fetch(host, server.BaseUrl + "/big"));
+        var (error, _) = Fetch(host, $"http://127.0.0.1:{LocalHttpServer.FreePort()}/x");
+        Assert.False(string.IsNullOrEmpty(error));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--bogus" }, 2)]
+    [InlineData(new[] { "--frames", "ten" }, 2)]
+    [InlineData(new[] { "--headless" }, 2)]
+    [InlineData(new[] { "--help" }, 0)]
+    public void The_command_line_refuses_bad_options_with_exit_code_two(string[] args, int code)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var (settings, exit) = Launcher.Parse(args, "none.json", output, error);
+        Assert.Null(settings);
+        Assert.Equal(code, exit);
+        if (code == 0) Assert.Contains("--data-dir", output.ToString());
+        else Assert.NotEmpty(error.ToString());
+    }
+
+    [Fact]
+    public void Command_line_options_win_over_the_environment_and_the_settings_file()
+    {
+        var file = Path.Combine(TestGame.NewDataDir(), "appsettings.json");
+        File.WriteAllText(file, """{ "ConfigServer": "http://file", "StoreHost": "file-host" }""");
+        Environment.SetEnvironmentVariable("GLIMMERLOT_StoreHost", "env-host");
+        try
+        {
+            var (settings, _) = Launcher.Parse(new[] { "--config-server", "http://cli", "--data-dir", "/tmp/x" }, file);
+            Assert.Equal("http://cli", settings!.Configuration["ConfigServer"]);
+            Assert.Equal("env-host", settings.Configuration["StoreHost"]);
+            Assert.Equal("/tmp/x", settings.DataDir);
+        }
+        finally { Environment.SetEnvironmentVariable("GLIMMERLOT_StoreHost", null); }
+    }
+}
+
+[Collection("game")]
+public class ShippedSceneTests
+{
+    [Fact]
+    public void Every_shipped_scene_and_template_loads()
+    {
+        using var host = TestGame.Shipped();
+        var catalog = host.Game.Scenes;
+        Assert.NotEmpty(catalog.BuildList);
+        foreach (var name in catalog.BuildList) Assert.True(catalog.Has(name), $"build list names a missing scene {name}");
+        foreach (var file in catalog.SceneFiles)
+        {
+            var built = catalog.BuildFile(file);
+            Assert.NotEmpty(built.Roots);
+        }
+    }
+}
