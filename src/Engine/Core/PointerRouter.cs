@@ -37,7 +37,7 @@ internal static class PointerRouter
     public static GameObject? HitTest(Game game, float x, float y)
     {
         GameObject? top = null;
-        foreach (var root in game.Scene.Roots)
+        foreach (var root in CanvasOrder.RootsInDrawOrder(game.Scene))
             Walk(root, x, y, ref top);
         return top;
     }
