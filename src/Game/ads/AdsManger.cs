@@ -7,5 +7,7 @@ public class AdsManger : Behaviour
 {
     public static AdsManger? Instance;
 
+    protected override void OnCreated() => Instance = this;
+
     public void showInterstitial() { }
 }
