@@ -95,7 +95,7 @@ internal sealed class AdScreen
         var overlay = root.AddComponent<AdOverlay>();
         overlay.closeControl = close;
         overlay.closeAfter = closeAfter;
-        overlay.closeByItselfAfter = _game.Backend is HeadlessBackend ? Math.Max(closeAfter, _settings.HeadlessCloseSeconds) : 0;
+        overlay.closeByItselfAfter = _game.Backend is HeadlessBackend && _settings.HeadlessCloseSeconds > 0 ? Math.Max(closeAfter, _settings.HeadlessCloseSeconds) : 0;
         overlay.closed = closed;
         overlay.clicked = clicked;
         _game.BeginModal(root);

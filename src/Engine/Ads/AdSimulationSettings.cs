@@ -14,7 +14,7 @@ public sealed class AdSimulationSettings
     public double InterstitialIntervalSeconds { get; init; } = 45;
     /// <summary>Seconds before a full-screen advert's close control appears.</summary>
     public double CloseAfterSeconds { get; init; } = 3;
-    /// <summary>Without a window nobody can press close, so a full-screen advert closes itself after this long.</summary>
+    /// <summary>Without a window nobody can press close, so a full-screen advert closes itself after this long (0: never).</summary>
     public double HeadlessCloseSeconds { get; init; } = 4;
 
     public static AdSimulationSettings From(IConfiguration? settings, GameLog log)
