@@ -271,3 +271,32 @@ public class AdsMangerTests
         Assert.Contains($"Tiv.IsInterstitialReady {Unit3}", ads.Take());
     }
 }
+
+[Collection("game")]
+public class AdControlsTests
+{
+    [Fact]
+    public void A_control_in_a_later_scene_reaches_the_kept_manager_through_its_binding()
+    {
+        using var host = AdsGame.Recorded(out var ads);
+        var kept = new GameObject("AdsManager");
+        kept.AddComponent<AdsManger>();
+        host.Use(kept);
+        host.Game.KeepAcrossLoads(kept);
+        host.Step();
+
+        var control = new GameObject("Skip", rect: true);
+        control.Transform.LocalPosition = new(960, 540, 0);
+        control.AddComponent<Image>();
+        control.AddComponent<AdControls>();
+        var button = control.AddComponent<Button>();
+        foreach (var method in new[] { nameof(AdControls.InitializeRewardedAds), nameof(AdControls.ShowBanner) })
+            button.onClick.Add(new ClickBinding { target = control, component = nameof(AdControls), method = method });
+        host.Use(control);
+        ads.Take();
+        host.Click("Skip");
+        host.Step();
+        Assert.Contains("Tiv.subscribe RewardReceived", ads.Calls);
+        Assert.Contains($"Tiv.ShowBanner {AdsGame.Setting("Tiv:Banner")}", ads.Calls);
+    }
+}
