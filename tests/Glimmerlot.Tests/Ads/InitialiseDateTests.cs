@@ -38,7 +38,8 @@ public class InitialiseDateTests
         var go = new GameObject("Config");
         go.AddComponent<InitialiseDate>();
         host.Use(go);
-        if (removeAtOnce) Objects.Remove(go);
+        // Leaving the scene removes the loader at once, before any answer can arrive.
+        if (removeAtOnce) host.Use();
         var deadline = DateTime.UtcNow.AddSeconds(20);
         do
         {
@@ -132,5 +133,38 @@ public class InitialiseDateTests
         var (store, log) = Run(200, File("t", "o", "k").ToJsonString(), removeAtOnce: true);
         AssertUnchanged(store);
         Assert.Empty(log);
+    }
+}
+
+[Collection("game")]
+public class AdsLoadingSceneTests
+{
+    [Fact]
+    public void The_first_scene_keeps_its_ad_manager_across_loads_and_stores_the_fetched_configuration()
+    {
+        using var server = new LocalHttpServer();
+        var sample = """
+            {"adsPrefferd":"kestrane","adsInfo":[
+              {"gameId":"a","InterestitialId1":"a1","InterestitialId2":"a2","InterestitialId3":"a3"},
+              {"gameId":"b","InterestitialId1":"b1","InterestitialId2":"b2","InterestitialId3":"b3"},
+              {"gameId":"c","InterestitialId1":"c1","InterestitialId2":"c2","InterestitialId3":"c3"}],
+             "rewardedVideoOrvela":"rv","imageurl":"i","destinationurl":"d"}
+            """;
+        server.Answer(InitialiseDate.FilePath, 200, sample);
+        using var host = AdsGame.Simulated(("ConfigServer", server.BaseUrl + "/"));
+        host.LoadFile(Path.Combine(TestGame.FixturesDir, "AdsLoading.scene.json"));
+        var manager = AdsManger.Instance;
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (!host.Store.HasKey("url") && DateTime.UtcNow < deadline)
+        {
+            host.Step();
+            Thread.Sleep(2);
+        }
+        Assert.Equal(("kestrane", "c2", "d"), (host.Store.GetString("adsPrefferd"), host.Store.GetString("InterKest2"), host.Store.GetString("url")));
+
+        host.Use();
+        host.Step();
+        Assert.Same(manager, AdsManger.Instance);
+        Assert.False(manager!.IsRemoved);
     }
 }
