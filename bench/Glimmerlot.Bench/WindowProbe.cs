@@ -61,9 +61,11 @@ public static class WindowProbe
     /// <summary>Without a display the probe starts a private Xvfb and runs itself again on it.</summary>
     private static int RunUnderXvfb(string[] args)
     {
-        var info = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, UseShellExecute = false };
+        var info = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1920x1080x24", "-nolisten", "tcp" }) info.ArgumentList.Add(a);
         using var xvfb = Process.Start(info) ?? throw new InvalidOperationException("Xvfb could not be started");
+        xvfb.ErrorDataReceived += (_, _) => { };
+        xvfb.BeginErrorReadLine();
         try
         {
             var display = ":" + xvfb.StandardOutput.ReadLine();
