@@ -81,8 +81,7 @@ public class ArrowController : Behaviour
         if (value != 1) pc = Find.ByTag("Player")!.GetComponent<PlayerController>()!;
         var player = pc!;
         player.notMiss = false;
-        var second = EngineObject.IsLive(player.control2) ? player.control2 : null;
-        if (second is not null) second.notMiss = false;
+        if (EngineObject.IsLive(player.control2)) player.control2!.notMiss = false;
         if (!TakeFlag(player)) return;
 
         player.PressLane(value);
