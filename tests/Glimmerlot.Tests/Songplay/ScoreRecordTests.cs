@@ -108,9 +108,11 @@ public class ScoreRecordTests
         Assert.True(r.WinPanel.ActiveSelf);
         Assert.Equal(0, Time.Scale);
         Assert.Equal(300, stage.Host.Store.GetFloat("Mod1Score"));
+        Assert.Equal(1, stage.Interstitials);
         r.score = 500;
         stage.Host.Step(0.05);
         Assert.Equal(500, stage.Host.Store.GetFloat("Mod1Score"));
+        Assert.Equal(2, stage.Interstitials);
     }
 
     public static TheoryData<bool, float, float, float> BestScores => new()
@@ -152,8 +154,10 @@ public class ScoreRecordTests
         Assert.Equal(" -10", r.textLoseScore.text);
         Assert.Equal(0, r.score);
         Assert.False(stage.Host.Store.HasKey("Mod1Score"));
+        Assert.Equal(1, stage.Interstitials);
         stage.Host.Step();
         Assert.Equal(" 0", r.textLoseScore.text);
+        Assert.Equal(2, stage.Interstitials);
     }
 
     [Fact]
@@ -167,6 +171,7 @@ public class ScoreRecordTests
         Assert.True(r.WinPanel.ActiveSelf);
         Assert.True(r.losePanel.ActiveSelf);
         Assert.Equal(0, Time.Scale);
+        Assert.Equal(2, stage.Interstitials);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Reflection;
 using Glimmerlot.Engine;
 using Glimmerlot.Songplay;
+using Glimmerlot.Tests.Ads;
 
 namespace Glimmerlot.Tests.Songplay;
 
@@ -20,6 +21,9 @@ public sealed class SongStage : IDisposable
         SceneManager.activeEnemy = null;
         Host = TestGame.Fixtures(fixedStep: fixedStep);
         Host.Load("SongStage");
+        // Recording ad networks with an interstitial always ready, so each request of the ad manager shows as one call.
+        Ads = new RecordingAds(Host.Game);
+        Ads.Kestrane.Ready = true;
         MissSounds.audios = new List<AudioClip> { Clip("miss0"), Clip("miss1"), Clip("miss2"), Clip("miss3") };
         if (!spawners)
         {
@@ -29,6 +33,8 @@ public sealed class SongStage : IDisposable
     }
 
     public HeadlessHost Host { get; }
+    public RecordingAds Ads { get; }
+    public int Interstitials => Ads.Calls.Count(c => c == "Kestrane.ShowInterstitial DefaultInterstitial");
     public PlayerController Player => Host.Object("Player").GetComponent<PlayerController>()!;
     public PlayerController Enemy => Host.Object("Enemy").GetComponent<PlayerController>()!;
     public ScoreHelper Record => Host.Object("Health").GetComponent<ScoreHelper>()!;

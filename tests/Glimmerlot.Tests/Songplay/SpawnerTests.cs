@@ -125,5 +125,6 @@ public class SpawnerTests
         Assert.Equal(1, ScoreHelper.misses);
         Assert.Empty(stage.Ratings.Transform.Children);
         Assert.Equal(40 - 2, r.score);
+        Assert.DoesNotContain(stage.Host.LogLines, l => l.Contains("Exception"));
     }
 }
