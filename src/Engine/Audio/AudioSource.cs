@@ -21,7 +21,12 @@ public sealed class AudioSource : Behaviour
     public void Play()
     {
         if (clip is null) return;
-        _paused = false;
+        // Playing a paused source carries on from where it paused, as a song resumed after a pause must.
+        if (_paused)
+        {
+            Resume();
+            return;
+        }
         Output.Play(this, clip, loop, volume);
     }
 
