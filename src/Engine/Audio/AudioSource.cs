@@ -66,5 +66,11 @@ public sealed class AudioSource : Behaviour
         if (playOnEnable) Play();
     }
 
+    /// <summary>A source on an object that is switched off falls silent, the way a song stops when its object is hidden.</summary>
+    protected internal override void OnDisabled()
+    {
+        if (_paused || Output.IsPlaying(this)) Stop();
+    }
+
     protected internal override void OnRemoved() => Output.Release(this);
 }
