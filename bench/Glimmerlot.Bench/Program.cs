@@ -1,4 +1,10 @@
 using BenchmarkDotNet.Running;
+using Glimmerlot.Bench;
 
 // Benchmarks: dotnet run -c Release --project bench/Glimmerlot.Bench -- --filter '*'
+// Window frame-time probe: dotnet run -c Release --project bench/Glimmerlot.Bench -- window-probe
+if (args.Length > 0 && args[0] == "window-probe") return WindowProbe.Run(args[1..]);
+// Advert soak: dotnet run -c Release --project bench/Glimmerlot.Bench -- ads-soak [FRAMES] [SCENES]
+if (args is ["ads-soak", .. var soakArgs]) return AdsSoak.Run(soakArgs);
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+return 0;

@@ -1,4 +1,5 @@
 using Glimmerlot.Engine;
+using Glimmerlot.Engine.Ads;
 using Microsoft.Extensions.Configuration;
 
 namespace Glimmerlot;
@@ -11,6 +12,10 @@ public static class GameSetup
     /// 1/12 s gives a window of about 83 ms and lasts five frames at 60 frames a second.
     /// </summary>
     public const float FixedStep = 1f / 12f;
+
+    /// <summary>The house advert the simulated ad networks show: Glimmerlot's own art and words.</summary>
+    public static readonly HouseAdLook HouseAd = new(
+        "Glimmerlot", "Four lanes, one beat. Play tonight!", "ad_interstitial", "ad_rewarded", "ad_banner", "ad_close");
 
     public static string ScenesDir => Path.Combine(AppContext.BaseDirectory, "scenes");
     public static string AssetsDir => Path.Combine(AppContext.BaseDirectory, "assets");
@@ -25,5 +30,6 @@ public static class GameSetup
         Seed = seed,
         EchoLog = echoLog,
         Settings = settings ?? new ConfigurationBuilder().AddJsonFile(Path.Combine(AppContext.BaseDirectory, "appsettings.json"), optional: true).Build(),
+        AdNetworks = game => AdSimulation.Create(game, HouseAd),
     };
 }

@@ -15,9 +15,17 @@ if (settings.Headless)
     game.Log.Write($"Ran {settings.Frames} frames headless; last scene {game.ActiveSceneName}");
     return 0;
 }
-if (!WindowBackend.IsAvailable)
+if (!WindowBackend.DisplayAvailable)
 {
-    Console.Error.WriteLine("The window is not available in this build; run with --headless --frames N.");
+    Console.Error.WriteLine("There is no display to open the window on (DISPLAY is not set); run with --headless --frames N.");
     return 1;
 }
-return WindowBackend.Run(new Game(options, new HeadlessBackend()));
+
+// The window is closed last: the game's store and log are written first, then sound and window shut down.
+using var window = WindowBackend.Open();
+using var windowed = new Game(options, window);
+try { GameRunner.Start(windowed, settings.StartScene); }
+catch (SceneLoadException e) { windowed.Log.Write($"The game cannot start: {e.Message}"); return 1; }
+window.Run(windowed, settings.Frames, settings.CapturePath, settings.CaptureScale);
+windowed.Log.Write($"The window closed; last scene {windowed.ActiveSceneName}");
+return 0;

@@ -65,8 +65,35 @@ public sealed class Game : IDisposable
     public int ActiveSceneIndex { get; private set; } = -1;
     public int PendingDelayedRemovals => _delayedRemovals.Count;
 
-    /// <summary>Something on screen that holds the game's updates (a full-screen advert): frames pass, but no behaviour runs.</summary>
-    public Func<bool>? HoldUpdates { get; set; }
+    private readonly List<GameObject> _modals = new();
+    private readonly List<IFrameService> _services = new();
+
+    /// <summary>
+    /// The root that holds the game (a full-screen advert), if any: while it is up only its own behaviours and
+    /// controls run, and scaled time stands still for everything else.
+    /// </summary>
+    public GameObject? Modal
+    {
+        get
+        {
+            _modals.RemoveAll(m => m.IsRemoved);
+            for (var i = _modals.Count - 1; i >= 0; i--)
+                if (_modals[i].ActiveInHierarchy) return _modals[i];
+            return null;
+        }
+    }
+
+    /// <summary>Holds the game behind a root until <see cref="EndModal"/> or the root's removal; the latest one is on top.</summary>
+    public void BeginModal(GameObject root)
+    {
+        _modals.Remove(root);
+        _modals.Add(root);
+    }
+
+    public void EndModal(GameObject root) => _modals.Remove(root);
+
+    /// <summary>Platform work stepped at the start of every frame, also while the game is held.</summary>
+    public void AddFrameService(IFrameService service) => _services.Add(service);
 
     /// <summary>Runs one frame for a real frame duration in seconds.</summary>
     public void RunFrame(double realSeconds)
@@ -80,10 +107,14 @@ public sealed class Game : IDisposable
         Input.Clear();
         Backend.ReadInput(Input);
         RunMainThreadWork();
+        RunFrameServices(unscaled);
 
-        if (HoldUpdates?.Invoke() == true)
+        if (Modal is { } modal)
         {
             Time.Delta = 0;
+            PointerRouter.Deliver(this, modal);
+            Scene.RunFirstFrames(modal);
+            Scene.RunFrame(modal);
             Render();
             EndOfFrame();
             return;
@@ -258,6 +289,15 @@ public sealed class Game : IDisposable
         lock (_queueLock) _mainThreadQueue.Add(work);
     }
 
+    private void RunFrameServices(double unscaled)
+    {
+        foreach (var service in _services.ToArray())
+        {
+            try { service.Tick(unscaled); }
+            catch (Exception e) { Log.Write($"Exception in {service.GetType().Name}: {e.GetType().Name}: {e.Message}"); }
+        }
+    }
+
     private void RunMainThreadWork()
     {
         Action[] work;
@@ -278,12 +318,27 @@ public sealed class Game : IDisposable
     internal void Guard(Behaviour b, Action call)
     {
         try { call(); }
-        catch (Exception e)
-        {
-            if (e is TargetInvocationException { InnerException: { } inner }) e = inner;
-            var obj = b.IsRemoved ? "(removed)" : b.Name;
-            Log.Write($"Exception in {b.GetType().Name} on {obj}: {e.GetType().Name}: {e.Message}");
-        }
+        catch (Exception e) { Report(b, e); }
+    }
+
+    /// <summary>The per-frame calls, without a delegate made for each behaviour in each frame.</summary>
+    internal void GuardFrame(Behaviour b)
+    {
+        try { b.OnFrame(); }
+        catch (Exception e) { Report(b, e); }
+    }
+
+    internal void GuardFixedStep(Behaviour b)
+    {
+        try { b.OnFixedStep(); }
+        catch (Exception e) { Report(b, e); }
+    }
+
+    private void Report(Behaviour b, Exception e)
+    {
+        if (e is TargetInvocationException { InnerException: { } inner }) e = inner;
+        var obj = b.IsRemoved ? "(removed)" : b.Name;
+        Log.Write($"Exception in {b.GetType().Name} on {obj}: {e.GetType().Name}: {e.Message}");
     }
 
     public void Dispose()

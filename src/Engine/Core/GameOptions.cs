@@ -15,6 +15,8 @@ public sealed class GameOptions
     public bool EchoLog { get; init; } = true;
     /// <summary>The game's build settings (ad keys, server addresses); never logged.</summary>
     public Microsoft.Extensions.Configuration.IConfiguration? Settings { get; init; }
+    /// <summary>Makes the ad networks of a game on first use; without it the simulated networks get a plain look.</summary>
+    public Func<Game, Ads.AdNetworks>? AdNetworks { get; init; }
 }
 
 /// <summary>The one random generator of the game; tests can seed it.</summary>

@@ -44,3 +44,9 @@ public interface IPointerReleaseHandler
 {
     void OnPointerRelease(PointerEvent e);
 }
+
+/// <summary>Platform work that the game steps once a frame, before any behaviour, even while a modal root holds the game.</summary>
+public interface IFrameService
+{
+    void Tick(double unscaledSeconds);
+}

@@ -3,11 +3,12 @@ namespace Glimmerlot.Engine;
 /// <summary>Sends pointer events to the topmost control under the pointer.</summary>
 internal static class PointerRouter
 {
-    public static void Deliver(Game game)
+    /// <summary>Delivers this frame's pointer events; with a root, only controls inside it take them.</summary>
+    public static void Deliver(Game game, GameObject? within = null)
     {
         foreach (var e in game.Input.Pointer)
         {
-            var hit = HitTest(game, e.X, e.Y);
+            var hit = within is null ? HitTest(game, e.X, e.Y) : HitTest(within, e.X, e.Y);
             var handler = hit is null ? null : HandlerOf(hit);
             if (e.Action == PointerAction.Press)
             {
@@ -39,6 +40,13 @@ internal static class PointerRouter
         GameObject? top = null;
         foreach (var root in CanvasOrder.RootsInDrawOrder(game.Scene))
             Walk(root, x, y, ref top);
+        return top;
+    }
+
+    private static GameObject? HitTest(GameObject root, float x, float y)
+    {
+        GameObject? top = null;
+        Walk(root, x, y, ref top);
         return top;
     }
 

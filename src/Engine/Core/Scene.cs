@@ -69,7 +69,8 @@ public sealed class Scene
         if (!wasActive && go.ActiveInHierarchy) CreateTree(go);
     }
 
-    internal void RunFirstFrames()
+    /// <summary>Runs the before-first-frame calls that are due; with a root, only those of behaviours inside it.</summary>
+    internal void RunFirstFrames(GameObject? within = null)
     {
         if (_pendingFirstFrame.Count == 0) return;
         var batch = _pendingFirstFrame.ToArray();
@@ -77,20 +78,28 @@ public sealed class Scene
         foreach (var b in batch)
         {
             if (b.IsRemoved || b.firstFrameDone) continue;
-            if (!b.createdDone || !b.IsActiveAndEnabled) { _pendingFirstFrame.Add(b); continue; }
+            if (!b.createdDone || !b.IsActiveAndEnabled || !IsInside(b, within)) { _pendingFirstFrame.Add(b); continue; }
             b.firstFrameDone = true;
             _game.Guard(b, b.OnFirstFrame);
         }
     }
 
-    internal void RunFrame()
+    internal void RunFrame(GameObject? within = null)
     {
         var count = _behaviours.Count;
         for (var i = 0; i < count; i++)
         {
             var b = _behaviours[i];
-            if (b.firstFrameDone && b.IsActiveAndEnabled) _game.Guard(b, b.OnFrame);
+            if (b.firstFrameDone && b.IsActiveAndEnabled && IsInside(b, within)) _game.GuardFrame(b);
         }
+    }
+
+    private static bool IsInside(Behaviour b, GameObject? root)
+    {
+        if (root is null) return true;
+        for (var t = b.Transform; t is not null; t = t.Parent)
+            if (t.GameObject == root) return true;
+        return false;
     }
 
     internal void RunFixedStep()
@@ -99,7 +108,7 @@ public sealed class Scene
         for (var i = 0; i < count; i++)
         {
             var b = _behaviours[i];
-            if (b.firstFrameDone && b.IsActiveAndEnabled) _game.Guard(b, b.OnFixedStep);
+            if (b.firstFrameDone && b.IsActiveAndEnabled) _game.GuardFixedStep(b);
         }
     }
 

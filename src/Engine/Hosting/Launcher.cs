@@ -13,6 +13,9 @@ public sealed class LaunchSettings
     public int Frames { get; init; }
     public double FrameTime { get; init; } = 1.0 / 60.0;
     public bool Unpaced { get; init; }
+    /// <summary>With a frame count and a window: where the last frame's picture is written.</summary>
+    public string? CapturePath { get; init; }
+    public int CaptureScale { get; init; } = 1;
 }
 
 /// <summary>Reads the command line, the shipped settings file and GLIMMERLOT_ environment variables.</summary>
@@ -29,10 +32,12 @@ public static class Launcher
         var configServer = new Option<string>("--config-server") { Description = "Address of the configuration server", HelpName = "URL" };
         var scene = new Option<string>("--scene") { Description = "Developer option: after the first scene's first frame, load this scene", HelpName = "NAME" };
         var headless = new Option<bool>("--headless") { Description = "Run without a window (needs --frames)" };
-        var frames = new Option<int>("--frames") { Description = "With --headless: number of frames to run, then exit", HelpName = "N" };
+        var frames = new Option<int>("--frames") { Description = "Number of frames to run, then exit (headless, or closing the window)", HelpName = "N" };
         var frameTime = new Option<double>("--frame-time") { Description = "With --headless: seconds per frame (default 1/60)", HelpName = "S", DefaultValueFactory = _ => 1.0 / 60.0 };
         var unpaced = new Option<bool>("--unpaced") { Description = "With --headless: run frames back to back instead of in real time" };
-        var root = new RootCommand("Glimmerlot, a rhythm game") { dataDir, configServer, scene, headless, frames, frameTime, unpaced };
+        var capture = new Option<string>("--capture") { Description = "Developer option, with --frames: write the window's last frame to this PNG file", HelpName = "PATH" };
+        var captureScale = new Option<int>("--capture-scale") { Description = "With --capture: enlarge the picture by this whole factor (default 1)", HelpName = "N", DefaultValueFactory = _ => 1 };
+        var root = new RootCommand("Glimmerlot, a rhythm game") { dataDir, configServer, scene, headless, frames, frameTime, unpaced, capture, captureScale };
 
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
@@ -49,6 +54,16 @@ public static class Launcher
         if (result.GetValue(headless) && result.GetValue(frames) <= 0)
         {
             error.WriteLine("--headless needs --frames N with N above 0.");
+            return (null, 2);
+        }
+        if (result.GetValue(capture) is not null && result.GetValue(frames) <= 0)
+        {
+            error.WriteLine("--capture needs --frames N with N above 0.");
+            return (null, 2);
+        }
+        if (result.GetValue(captureScale) < 1)
+        {
+            error.WriteLine("--capture-scale must be 1 or more.");
             return (null, 2);
         }
         if (result.GetValue(frameTime) <= 0)
@@ -75,6 +90,8 @@ public static class Launcher
             Frames = result.GetValue(frames),
             FrameTime = result.GetValue(frameTime),
             Unpaced = result.GetValue(unpaced),
+            CapturePath = result.GetValue(capture),
+            CaptureScale = result.GetValue(captureScale),
         }, 0);
     }
 

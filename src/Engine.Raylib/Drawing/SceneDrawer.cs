@@ -1,0 +1,192 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using EngineColor = Glimmerlot.Engine.Color;
+using RlColor = Raylib_cs.Color;
+
+namespace Glimmerlot.Engine.Raylib;
+
+/// <summary>
+/// Draws the scene into the letterboxed picture: world sprites, the canvas, then particles. Drawing happens in
+/// reference units through a 2D camera; only the flip from y up to the window's y down is done here.
+/// </summary>
+internal sealed class SceneDrawer : IDisposable
+{
+    private const float H = Letterbox.ReferenceHeight;
+    private const float LineGap = 0.2f;
+
+    private readonly DrawList _list = new();
+    private readonly TextureCache _textures = new();
+    private readonly FontSet _fonts;
+    private readonly TextCache _texts;
+    private long _tick;
+    private float _fraction;
+
+    public SceneDrawer(AssetStore assets)
+    {
+        _fonts = new FontSet(assets);
+        _texts = new TextCache(_fonts);
+    }
+
+    public TextureCache Textures => _textures;
+    public TextCache Texts => _texts;
+
+    public void Draw(Game game, Letterbox box)
+    {
+        _tick = game.FixedTick;
+        _fraction = game.Time.StepFraction;
+        _list.Collect(game.Scene);
+
+        ClearBackground(RlColor.Black);
+        BeginScissorMode((int)box.OffsetX, (int)box.OffsetY, (int)MathF.Ceiling(box.PictureWidth), (int)MathF.Ceiling(box.PictureHeight));
+        BeginMode2D(new Camera2D(new Vector2(box.OffsetX, box.OffsetY), Vector2.Zero, 0, box.Scale));
+        foreach (var sr in _list.Sprites) DrawSprite(sr);
+        foreach (var go in _list.Canvas) DrawCanvasObject(go);
+        foreach (var pb in _list.Particles) DrawParticles(pb);
+        EndMode2D();
+        EndScissorMode();
+    }
+
+    private void DrawSprite(SpriteRenderer sr)
+    {
+        var sprite = sr.sprite!;
+        var t = sr.Transform;
+        var texture = _textures.Get(sprite);
+        var p = t.DrawPosition(_tick, _fraction);
+        var s = t.LossyScale;
+        var w = sprite.Width * MathF.Abs(s.X);
+        var h = sprite.Height * MathF.Abs(s.Y);
+        var mirrored = t.IsMirrored;
+        var right = Vector3.Transform(Vector3.UnitX, t.Rotation);
+        if (mirrored) right.X = -right.X;
+        // Turning counter-clockwise in y-up space is clockwise on the y-down window.
+        var degrees = -MathF.Atan2(right.Y, right.X) * 180f / MathF.PI;
+        var source = new Rectangle(0, 0, (mirrored ^ (s.X < 0) ? -1 : 1) * texture.Width, (s.Y < 0 ? -1 : 1) * texture.Height);
+        DrawTexturePro(texture, source, new Rectangle(p.X, H - p.Y, w, h), new Vector2(w / 2, h / 2), degrees, Rl(sr.color));
+    }
+
+    private void DrawCanvasObject(GameObject go)
+    {
+        var rt = go.RectTransform!;
+        var rect = ScreenRect(rt);
+        Outline? outline = null;
+        foreach (var c in go.Components)
+        {
+            switch (c)
+            {
+                case Image { Enabled: true } image: DrawPicture(image.sprite, image.color, rect, image.preserveAspect, rt.IsMirrored); break;
+                case RawImage { Enabled: true } raw: DrawPicture(raw.texture, raw.color, rect, false, rt.IsMirrored); break;
+                case Text { Enabled: true } text: DrawText(text, rect); break;
+                case Slider { Enabled: true } slider: DrawSlider(slider, rect); break;
+                case Outline { Enabled: true } o: outline = o; break;
+            }
+        }
+        if (outline is not null)
+        {
+            var t = outline.thickness;
+            DrawRectangleLinesEx(new Rectangle(rect.X - t, rect.Y - t, rect.Width + 2 * t, rect.Height + 2 * t), t, Rl(outline.effectColor));
+        }
+    }
+
+    /// <summary>The object's rectangle in window-oriented reference units (top left, y down), at its draw position.</summary>
+    private Rectangle ScreenRect(RectTransform rt)
+    {
+        var (x, y, w, h) = rt.WorldRect;
+        var shift = rt.DrawPosition(_tick, _fraction) - rt.Position;
+        return new Rectangle(x + shift.X, H - (y + shift.Y + h), w, h);
+    }
+
+    private void DrawPicture(Sprite? sprite, EngineColor color, Rectangle rect, bool preserveAspect, bool mirrored)
+    {
+        if (color.a <= 0) return;
+        if (sprite is null)
+        {
+            DrawRectangleRec(rect, Rl(color));
+            return;
+        }
+        var texture = _textures.Get(sprite);
+        if (preserveAspect && sprite.Width > 0 && sprite.Height > 0)
+        {
+            var fit = Math.Min(rect.Width / sprite.Width, rect.Height / sprite.Height);
+            var (w, h) = (sprite.Width * fit, sprite.Height * fit);
+            rect = new Rectangle(rect.X + (rect.Width - w) / 2, rect.Y + (rect.Height - h) / 2, w, h);
+        }
+        var source = new Rectangle(0, 0, (mirrored ? -1 : 1) * texture.Width, texture.Height);
+        DrawTexturePro(texture, source, rect, Vector2.Zero, 0, Rl(color));
+    }
+
+    private void DrawText(Text text, Rectangle rect)
+    {
+        if (text.color.a <= 0 || text.text.Length == 0) return;
+        var layout = _texts.Get(text);
+        var font = text.bold ? _fonts.Bold : _fonts.Regular;
+        var size = text.fontSize;
+        var lines = layout.Lines.Count;
+        var top = rect.Y + (rect.Height - (lines * size + (lines - 1) * LineGap * size)) / 2;
+        if (text is StyledText { outlineWidth: > 0 } styled)
+        {
+            var outline = Rl(styled.outlineColor with { a = styled.outlineColor.a * text.color.a });
+            var d = styled.outlineWidth;
+            for (var i = 0; i < 8; i++)
+            {
+                var angle = i * MathF.PI / 4;
+                DrawLines(layout, font, rect, top, size, new Vector2(MathF.Cos(angle) * d, MathF.Sin(angle) * d), outline);
+            }
+        }
+        DrawLines(layout, font, rect, top, size, Vector2.Zero, Rl(text.color), text.alignment);
+    }
+
+    private unsafe void DrawLines(TextCache.Layout layout, Font font, Rectangle rect, float top, float size, Vector2 offset, RlColor color, TextAlign align = TextAlign.Center)
+    {
+        var spacing = _fonts.Spacing(size);
+        for (var i = 0; i < layout.Lines.Count; i++)
+        {
+            var line = layout.Lines[i];
+            var x = align switch
+            {
+                TextAlign.Left => rect.X,
+                TextAlign.Right => rect.X + rect.Width - line.Width,
+                _ => rect.X + (rect.Width - line.Width) / 2,
+            };
+            var position = new Vector2(x, top + i * size * (1 + LineGap)) + offset;
+            fixed (byte* p = line.Utf8) DrawTextEx(font, (sbyte*)p, position, size, spacing, color);
+        }
+    }
+
+    private static void DrawSlider(Slider slider, Rectangle rect)
+    {
+        DrawRectangleRec(rect, Rl(slider.backgroundColor));
+        var fill = rect.Width * slider.Normalized;
+        var fillX = slider.fromRight ? rect.X + rect.Width - fill : rect.X;
+        DrawRectangleRec(new Rectangle(fillX, rect.Y, fill, rect.Height), Rl(slider.fillColor));
+        if (!slider.showHandle) return;
+        var edge = slider.fromRight ? fillX : rect.X + fill;
+        var handleW = Math.Max(8, rect.Height * 0.5f);
+        var grow = rect.Height * 0.15f;
+        DrawRectangleRec(new Rectangle(edge - handleW / 2, rect.Y - grow, handleW, rect.Height + 2 * grow), Rl(slider.handleColor));
+    }
+
+    private void DrawParticles(ParticleBurst burst)
+    {
+        var size = burst.size;
+        Texture2D? texture = burst.sprite is null ? null : _textures.Get(burst.sprite);
+        foreach (var q in burst.Particles)
+        {
+            var fade = 1 - q.Age / Math.Max(0.0001f, burst.lifetime);
+            var color = Rl(burst.color with { a = burst.color.a * fade });
+            var at = new Vector2(q.Position.X, H - q.Position.Y);
+            if (texture is { } tex)
+                DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), new Rectangle(at.X, at.Y, size, size), new Vector2(size / 2, size / 2), 0, color);
+            else
+                DrawCircleV(at, size / 2, color);
+        }
+    }
+
+    private static RlColor Rl(EngineColor c) => new(c.R8, c.G8, c.B8, c.A8);
+
+    public void Dispose()
+    {
+        _textures.Dispose();
+        _fonts.Dispose();
+    }
+}
