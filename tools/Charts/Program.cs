@@ -7,7 +7,9 @@ using Charts;
 // Derives each song scene's note delays from the songs' beats: prints them, or with --write puts them into
 // the scene files. Run from anywhere in the repository: dotnet run --project tools/Charts [-- --write]
 // With "shots DIR" it takes pictures of the first song in a window instead (under Xvfb: xvfb-run -a ...).
+// "drift" plays the first song to its end and prints how far the music stands from game time.
 if (args is ["shots", var shotsDir]) return SongShots.Run(shotsDir);
+if (args is ["drift"]) return SongShots.Drift();
 var root = FindRoot(Directory.GetCurrentDirectory());
 var scenesDir = Path.Combine(root, "src", "Game", "scenes");
 var songs = JsonSerializer.Deserialize<List<Song>>(File.ReadAllText(Path.Combine(root, "src", "Game", "assets", "songs.json")),

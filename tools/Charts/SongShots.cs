@@ -46,6 +46,47 @@ public static class SongShots
         return 0;
     }
 
+    /// <summary>
+    /// Plays the first song perfectly to its end in a real window and prints how far the music's playback
+    /// position stands from the game time since the music started, every ten seconds and at the end.
+    /// </summary>
+    public static int Drift()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "glimmerlot-drift-" + Guid.NewGuid().ToString("N"));
+        using var window = WindowBackend.Open();
+        using var game = new Game(GameSetup.Options(data, echoLog: false), window);
+        window.Attach(game);
+        if (!window.HasAudioDevice)
+        {
+            Console.Error.WriteLine("No sound device: the drift needs the music playing.");
+            return 1;
+        }
+        game.LoadNow("Mod1");
+        var made = new Dictionary<ArrowController, long>(ReferenceEqualityComparer.Instance);
+        var music = Find.ByName("Music")!.GetComponent<AudioSource>()!;
+        Until(window, game, () => music.IsPlaying, 400);
+        var start = game.Time.Elapsed;
+        var worst = 0.0;
+        var last = 0.0;
+        var next = 10.0;
+        var song = music.clip!.Length;
+        while (!window.CloseRequested && !Shows("WinPanel") && !Shows("LosePanel"))
+        {
+            PlayPerfectly(game, made);
+            window.RunFrame();
+            var gameTime = game.Time.Elapsed - start;
+            if (!music.IsPlaying || gameTime > song - 0.1) break;
+            var drift = music.PlaybackPosition - gameTime;
+            worst = Math.Max(worst, Math.Abs(drift));
+            last = drift;
+            if (gameTime < next) continue;
+            Console.WriteLine($"{gameTime,6:0.00} s: audio {music.PlaybackPosition:0.0000} s, drift {drift * 1000:+0.0;-0.0} ms");
+            next += gameTime < 50 ? 10 : 2;
+        }
+        Console.WriteLine($"At the song's end: drift {last * 1000:+0.0;-0.0} ms, worst {worst * 1000:0.0} ms; one frame is 16.7 ms");
+        return 0;
+    }
+
     private static ScoreHelper? Record() => Find.FirstOfType<ScoreHelper>();
 
     private static bool Shows(string name) => Find.ByName(name) is not null;
