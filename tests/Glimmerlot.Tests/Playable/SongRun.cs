@@ -58,11 +58,7 @@ public sealed class SongRun : IDisposable
         for (var i = 0; i < limit && !done(); i++) Step();
     }
 
-    private List<ArrowController> Find()
-    {
-        Game.Current.MakeCurrent();
-        return Glimmerlot.Engine.Find.AllOfType<ArrowController>();
-    }
+    private static List<ArrowController> Find() => Glimmerlot.Engine.Find.AllOfType<ArrowController>();
 
     /// <summary>The player's notes standing inside their hit window this frame.</summary>
     public IEnumerable<ArrowController> PlayerNotesInWindow() => PlayerNotes().Where(a => a.distance is >= -1.5f and <= 1.0f);
