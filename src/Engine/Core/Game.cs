@@ -241,6 +241,8 @@ public sealed class Game : IDisposable
         Scene.Clear(_keep);
         _delayedRemovals.RemoveAll(d => d.target.IsRemoved);
         PressedControls.Clear();
+        // Each scene's fixed steps start with it, so its step grid is the same however the scene was reached.
+        Time.accumulator = 0;
         ActiveSceneName = name;
         ActiveSceneIndex = index;
         foreach (var k in built.Kept) _keep.Add(k);
