@@ -130,13 +130,13 @@ internal sealed class SceneDrawer : IDisposable
             for (var i = 0; i < 8; i++)
             {
                 var angle = i * MathF.PI / 4;
-                DrawLines(layout, font, rect, top, size, new Vector2(MathF.Cos(angle) * d, MathF.Sin(angle) * d), outline);
+                DrawLines(layout, font, rect, top, size, new Vector2(MathF.Cos(angle) * d, MathF.Sin(angle) * d), outline, text.alignment);
             }
         }
         DrawLines(layout, font, rect, top, size, Vector2.Zero, Rl(text.color), text.alignment);
     }
 
-    private unsafe void DrawLines(TextCache.Layout layout, Font font, Rectangle rect, float top, float size, Vector2 offset, RlColor color, TextAlign align = TextAlign.Center)
+    private unsafe void DrawLines(TextCache.Layout layout, Font font, Rectangle rect, float top, float size, Vector2 offset, RlColor color, TextAlign align)
     {
         var spacing = _fonts.Spacing(size);
         for (var i = 0; i < layout.Lines.Count; i++)

@@ -21,7 +21,12 @@ public sealed class AudioSource : Behaviour
     public void Play()
     {
         if (clip is null) return;
-        _paused = false;
+        // Playing a paused source carries on from where it paused, as a song resumed after a pause must.
+        if (_paused)
+        {
+            Resume();
+            return;
+        }
         Output.Play(this, clip, loop, volume);
     }
 
@@ -59,6 +64,12 @@ public sealed class AudioSource : Behaviour
     protected internal override void OnEnabled()
     {
         if (playOnEnable) Play();
+    }
+
+    /// <summary>A source on an object that is switched off falls silent, the way a song stops when its object is hidden.</summary>
+    protected internal override void OnDisabled()
+    {
+        if (_paused || Output.IsPlaying(this)) Stop();
     }
 
     protected internal override void OnRemoved() => Output.Release(this);

@@ -241,6 +241,8 @@ public sealed class Game : IDisposable
         Scene.Clear(_keep);
         _delayedRemovals.RemoveAll(d => d.target.IsRemoved);
         PressedControls.Clear();
+        // Each scene's fixed steps start with it, so its step grid is the same however the scene was reached.
+        Time.accumulator = 0;
         ActiveSceneName = name;
         ActiveSceneIndex = index;
         foreach (var k in built.Kept) _keep.Add(k);
@@ -316,12 +318,27 @@ public sealed class Game : IDisposable
     internal void Guard(Behaviour b, Action call)
     {
         try { call(); }
-        catch (Exception e)
-        {
-            if (e is TargetInvocationException { InnerException: { } inner }) e = inner;
-            var obj = b.IsRemoved ? "(removed)" : b.Name;
-            Log.Write($"Exception in {b.GetType().Name} on {obj}: {e.GetType().Name}: {e.Message}");
-        }
+        catch (Exception e) { Report(b, e); }
+    }
+
+    /// <summary>The per-frame calls, without a delegate made for each behaviour in each frame.</summary>
+    internal void GuardFrame(Behaviour b)
+    {
+        try { b.OnFrame(); }
+        catch (Exception e) { Report(b, e); }
+    }
+
+    internal void GuardFixedStep(Behaviour b)
+    {
+        try { b.OnFixedStep(); }
+        catch (Exception e) { Report(b, e); }
+    }
+
+    private void Report(Behaviour b, Exception e)
+    {
+        if (e is TargetInvocationException { InnerException: { } inner }) e = inner;
+        var obj = b.IsRemoved ? "(removed)" : b.Name;
+        Log.Write($"Exception in {b.GetType().Name} on {obj}: {e.GetType().Name}: {e.Message}");
     }
 
     public void Dispose()

@@ -90,7 +90,7 @@ public sealed class Scene
         for (var i = 0; i < count; i++)
         {
             var b = _behaviours[i];
-            if (b.firstFrameDone && b.IsActiveAndEnabled && IsInside(b, within)) _game.Guard(b, b.OnFrame);
+            if (b.firstFrameDone && b.IsActiveAndEnabled && IsInside(b, within)) _game.GuardFrame(b);
         }
     }
 
@@ -108,7 +108,7 @@ public sealed class Scene
         for (var i = 0; i < count; i++)
         {
             var b = _behaviours[i];
-            if (b.firstFrameDone && b.IsActiveAndEnabled) _game.Guard(b, b.OnFixedStep);
+            if (b.firstFrameDone && b.IsActiveAndEnabled) _game.GuardFixedStep(b);
         }
     }
 

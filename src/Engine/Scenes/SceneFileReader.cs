@@ -191,7 +191,7 @@ internal sealed class SceneFileReader
             switch (key)
             {
                 case "tag": go.Tag = (string)Convert(typeof(string), value, path, key)!; break;
-                case "active": if (!(bool)Convert(typeof(bool), value, path, key)!) go.SetActive(false); break;
+                case "active": go.SetActive((bool)Convert(typeof(bool), value, path, key)!); break;
                 case "keepAcrossLoads": keep = (bool)Convert(typeof(bool), value, path, key)!; break;
                 case "position": go.Transform.LocalPosition = (Vector3)Convert(typeof(Vector3), value, path, key)!; break;
                 case "rotation": go.Transform.LocalRotation = (Quaternion)Convert(typeof(Quaternion), value, path, key)!; break;
