@@ -1,0 +1,42 @@
+using Glimmerlot.Engine;
+
+namespace Glimmerlot.Menus;
+
+/// <summary>Shows the frame rate in the text on its object, the text's colour chasing a list of colours in turn.</summary>
+public class FPSText : Behaviour
+{
+    private float frameRate;
+    private Text label = null!;
+    private float colourSpeed = 5;
+    public Color[] myColors = Array.Empty<Color>();
+    private int colourIndex;
+    private float colourProgress;
+    private int colourCount;
+
+    protected override void OnFirstFrame()
+    {
+        label = GetComponent<Text>()!;
+        colourCount = myColors.Length;
+    }
+
+    protected override void OnFrame()
+    {
+        var factor = Math.Clamp(colourSpeed * Time.Delta, 0f, 1f);
+        label.color = Color.Lerp(label.color, myColors[colourIndex], factor);
+        colourProgress += (1 - colourProgress) * factor;
+        if (colourProgress > 0.9f)
+        {
+            colourIndex = colourIndex + 1 >= colourCount ? 0 : colourIndex + 1;
+            colourProgress = 0;
+        }
+        frameRate = RateOf(Time.SmoothedDelta);
+        label.text = "FPS : " + NumberText.Of(frameRate);
+    }
+
+    /// <summary>Whole frames a second; 0 when the frame time gives no rate that fits a 32-bit number.</summary>
+    internal static float RateOf(float smoothedDelta)
+    {
+        var rate = 1.0 / smoothedDelta;
+        return double.IsFinite(rate) && rate is >= int.MinValue and <= int.MaxValue ? (int)rate : 0;
+    }
+}

@@ -1,0 +1,21 @@
+using System.Globalization;
+using Glimmerlot.Engine;
+
+namespace Glimmerlot.Menus;
+
+/// <summary>Saves a numbered picture of the screen each time the A key goes down.</summary>
+public class Screenshotter : Behaviour
+{
+    public int superSize = 2;
+    private int shotNumber;
+    private string? _folder;
+
+    protected override void OnFrame()
+    {
+        if (!Keyboard.WentDown(KeyCode.A)) return;
+        // The visit's folder is made at its first picture, so visits without one leave no empty folders.
+        _folder ??= ScreenshotFolder.CreateForVisit(Platform.DataFolder, SceneFlow.ActiveName, DateTime.Now);
+        ScreenCapture.Capture(Path.Combine(_folder, "Screenshot" + shotNumber.ToString(CultureInfo.InvariantCulture) + ".png"), superSize);
+        shotNumber++;
+    }
+}
