@@ -58,6 +58,10 @@ public class SceneRoadTests
         host.Click("Watch3");
         host.Step();
         Assert.Equal("Menu", SceneFlow.ActiveName);
+        Assert.Contains("Tiv.IsRewardedReady " + AdsGame.Setting("Tiv:Rewarded"), ads.Take());
+        host.Object("Modes").GetComponent<ChooseMode>()!.ChooseStory("Mod3");
+        host.Step();
+        Assert.Equal("Menu", SceneFlow.ActiveName);
         Assert.Equal(1, Interstitials(ads));
         host.Click("Play2");
         host.Step();
