@@ -21,6 +21,14 @@ internal sealed class InputReader
             if (IsKeyPressed(key)) input.Down.Add(code);
             if (IsKeyReleased(key)) input.Released.Add(code);
         }
+        // A quick tap can go down and up between two frames; the key state then shows nothing, but the
+        // window's queue of presses still has it.
+        for (var k = GetKeyPressed(); k != 0; k = GetKeyPressed())
+        {
+            if (!KeyMap.TryCode((KeyboardKey)k, out var code)) continue;
+            input.Down.Add(code);
+            if (IsKeyUp((KeyboardKey)k)) input.Released.Add(code);
+        }
 
         var mouse = box.ToReference(GetMousePosition());
         if (IsMouseButtonPressed(MouseButton.Left)) input.Pointer.Add(new PointerEvent(PointerAction.Press, mouse.X, mouse.Y, MousePointer));

@@ -7,6 +7,10 @@ public static class KeyMap
 {
     public static IReadOnlyList<(KeyboardKey key, KeyCode code)> Keys { get; } = Build();
 
+    private static readonly Dictionary<KeyboardKey, KeyCode> Codes = Keys.ToDictionary(k => k.key, k => k.code);
+
+    public static bool TryCode(KeyboardKey key, out KeyCode code) => Codes.TryGetValue(key, out code);
+
     private static List<(KeyboardKey, KeyCode)> Build()
     {
         var keys = new List<(KeyboardKey, KeyCode)>
