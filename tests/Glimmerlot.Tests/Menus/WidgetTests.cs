@@ -52,6 +52,35 @@ public class WidgetTests
     }
 
     [Fact]
+    public void The_colour_chase_wraps_to_the_first_colour_and_a_single_colour_is_chased_for_ever()
+    {
+        using (var host = Widgets())
+        {
+            var label = Label(host, "Fps");
+            var red = new List<float>();
+            for (var i = 0; i < 56; i++)
+            {
+                host.Step();
+                red.Add(label.color.r);
+            }
+            // Red falls while blue is chased (frames 28 to 54); after the last colour the chase goes back to red.
+            Assert.True(red[53] < red[52]);
+            Assert.True(red[54] > red[53]);
+            Assert.DoesNotContain(host.LogLines, l => l.Contains("Exception"));
+        }
+
+        using (var host = Widgets())
+        {
+            var label = Label(host, "Fps");
+            host.Object("Fps").GetComponent<FPSText>()!.myColors = new[] { new Color(0, 1, 0, 1) };
+            host.Steps(120);
+            Assert.Equal(1f, label.color.g, 3);
+            Assert.Equal(0f, label.color.r, 3);
+            Assert.DoesNotContain(host.LogLines, l => l.Contains("Exception"));
+        }
+    }
+
+    [Fact]
     public void Typing_shows_a_letter_per_delay_with_its_sound_and_carries_the_timer()
     {
         using var host = Widgets();
