@@ -19,8 +19,10 @@ public interface IWaitable
 
 public sealed class Routine
 {
-    internal Routine(Behaviour owner, IEnumerator steps) { Owner = owner; Steps = steps; }
+    internal Routine(Behaviour owner, IEnumerator steps, long frame) { Owner = owner; Steps = steps; StartFrame = frame; }
     internal Behaviour Owner { get; }
+    /// <summary>The frame in which the routine started; its first wait counts only the frames after it.</summary>
+    internal long StartFrame { get; }
     internal IEnumerator Steps { get; }
     public bool Finished { get; internal set; }
 }
@@ -37,7 +39,7 @@ public sealed class RoutineRunner
 
     internal Routine Start(Behaviour owner, IEnumerator steps)
     {
-        var r = new Routine(owner, steps);
+        var r = new Routine(owner, steps, _game.Time.FrameCount);
         if (Advance(r)) _routines.Add(r);
         return r;
     }
@@ -50,7 +52,7 @@ public sealed class RoutineRunner
         foreach (var r in _routines.ToArray())
         {
             if (r.Finished || r.Owner.IsRemoved) { r.Finished = true; continue; }
-            if (!r.Owner.GameObject.ActiveInHierarchy) continue;
+            if (!r.Owner.GameObject.ActiveInHierarchy || r.StartFrame == _game.Time.FrameCount) continue;
             switch (r.Steps.Current)
             {
                 case WaitSeconds w:

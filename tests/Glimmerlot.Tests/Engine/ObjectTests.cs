@@ -109,6 +109,19 @@ public class ObjectTests
     }
 
     [Fact]
+    public void A_wait_started_during_a_frame_counts_only_the_frames_after_it()
+    {
+        using var host = TestGame.Fixtures();
+        var go = new GameObject("w");
+        var starter = go.AddComponent<WaitStarter>();
+        host.Use(go);
+        host.Steps(4, 0.25); // the wait starts in the first frame
+        Assert.False(starter.done);
+        host.Step(0.25);
+        Assert.True(starter.done);
+    }
+
+    [Fact]
     public void A_delayed_call_runs_the_named_method_once_after_its_delay()
     {
         Probe.Journal = new();
@@ -126,5 +139,18 @@ public class ObjectTests
         host.StepSeconds(1);
         Assert.Single(Probe.Journal, "D:ping");
         Assert.Equal(0, host.Game.DelayedCalls.Count);
+    }
+}
+
+public sealed class WaitStarter : Behaviour
+{
+    public bool done;
+
+    protected override void OnFirstFrame() => StartRoutine(Wait());
+
+    private System.Collections.IEnumerator Wait()
+    {
+        yield return new WaitSeconds(1);
+        done = true;
     }
 }

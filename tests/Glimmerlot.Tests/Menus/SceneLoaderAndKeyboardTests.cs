@@ -20,7 +20,8 @@ public class SceneLoaderAndKeyboardTests
     public void The_loader_moves_on_in_the_first_frame_that_completes_two_seconds()
     {
         using var host = LoaderScene("Third");
-        host.Steps(7, 0.25);
+        // The wait starts in the loader's first frame and counts the frames after it: 8 × 0.25 s.
+        host.Steps(8, 0.25);
         Assert.Equal("test", SceneFlow.ActiveName);
         host.Step(0.25);
         Assert.Equal("Third", SceneFlow.ActiveName);
