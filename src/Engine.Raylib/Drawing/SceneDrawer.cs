@@ -51,7 +51,7 @@ internal sealed class SceneDrawer : IDisposable
     {
         var sprite = sr.sprite!;
         var t = sr.Transform;
-        var texture = _textures.Get(sprite);
+        var (texture, part) = _textures.Get(sprite);
         var p = t.DrawPosition(_tick, _fraction);
         var s = t.LossyScale;
         var w = sprite.Width * MathF.Abs(s.X);
@@ -61,7 +61,7 @@ internal sealed class SceneDrawer : IDisposable
         if (mirrored) right.X = -right.X;
         // Turning counter-clockwise in y-up space is clockwise on the y-down window.
         var degrees = -MathF.Atan2(right.Y, right.X) * 180f / MathF.PI;
-        var source = new Rectangle(0, 0, (mirrored ^ (s.X < 0) ? -1 : 1) * texture.Width, (s.Y < 0 ? -1 : 1) * texture.Height);
+        var source = part with { Width = (mirrored ^ (s.X < 0) ? -1 : 1) * part.Width, Height = (s.Y < 0 ? -1 : 1) * part.Height };
         DrawTexturePro(texture, source, new Rectangle(p.X, H - p.Y, w, h), new Vector2(w / 2, h / 2), degrees, Rl(sr.color));
     }
 
@@ -104,14 +104,14 @@ internal sealed class SceneDrawer : IDisposable
             DrawRectangleRec(rect, Rl(color));
             return;
         }
-        var texture = _textures.Get(sprite);
+        var (texture, part) = _textures.Get(sprite);
         if (preserveAspect && sprite.Width > 0 && sprite.Height > 0)
         {
             var fit = Math.Min(rect.Width / sprite.Width, rect.Height / sprite.Height);
             var (w, h) = (sprite.Width * fit, sprite.Height * fit);
             rect = new Rectangle(rect.X + (rect.Width - w) / 2, rect.Y + (rect.Height - h) / 2, w, h);
         }
-        var source = new Rectangle(0, 0, (mirrored ? -1 : 1) * texture.Width, texture.Height);
+        var source = mirrored ? part with { Width = -part.Width } : part;
         DrawTexturePro(texture, source, rect, Vector2.Zero, 0, Rl(color));
     }
 
@@ -169,14 +169,14 @@ internal sealed class SceneDrawer : IDisposable
     private void DrawParticles(ParticleBurst burst)
     {
         var size = burst.size;
-        Texture2D? texture = burst.sprite is null ? null : _textures.Get(burst.sprite);
+        SpriteTexture? picture = burst.sprite is null ? null : _textures.Get(burst.sprite);
         foreach (var q in burst.Particles)
         {
             var fade = 1 - q.Age / Math.Max(0.0001f, burst.lifetime);
             var color = Rl(burst.color with { a = burst.color.a * fade });
             var at = new Vector2(q.Position.X, H - q.Position.Y);
-            if (texture is { } tex)
-                DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), new Rectangle(at.X, at.Y, size, size), new Vector2(size / 2, size / 2), 0, color);
+            if (picture is var (tex, part))
+                DrawTexturePro(tex, part, new Rectangle(at.X, at.Y, size, size), new Vector2(size / 2, size / 2), 0, color);
             else
                 DrawCircleV(at, size / 2, color);
         }

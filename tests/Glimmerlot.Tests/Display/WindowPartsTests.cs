@@ -131,4 +131,25 @@ public sealed class WindowPartsTests
         Assert.Equal(code, exit);
         if (code == 0) Assert.Equal(("shot.png", 3, 5), (settings!.CapturePath, settings.CaptureScale, settings.Frames));
     }
+
+    [Fact]
+    public void Atlas_places_never_overlap_and_stay_on_the_page_until_it_is_full()
+    {
+        // A tall picture in the middle of a row, then rows that wrap below it, then sizes that no longer fit.
+        var sizes = new[] { (60, 20), (30, 90), (20, 10), (50, 10), (40, 40), (100, 30), (70, 70), (20, 20), (90, 50), (10, 100), (64, 64) };
+        var packer = new ShelfPacker(128);
+        var placed = new List<(int x, int y, int w, int h)>();
+        foreach (var (w, h) in sizes)
+        {
+            if (packer.Place(w, h) is not { } at) continue;
+            Assert.True(at.X >= 0 && at.Y >= 0 && at.X + w <= 128 && at.Y + h <= 128, $"{w}x{h} at {at} leaves the page");
+            Assert.DoesNotContain(placed, p => at.X < p.x + p.w && p.x < at.X + w && at.Y < p.y + p.h && p.y < at.Y + h);
+            placed.Add((at.X, at.Y, w, h));
+        }
+        // The fixture does wrap to a second row and does fill the page.
+        Assert.Contains(placed, p => p.y > 0);
+        Assert.True(placed.Count < sizes.Length);
+        Assert.Null(packer.Place(129, 1));
+        Assert.Null(new ShelfPacker(128).Place(0, 10));
+    }
 }
