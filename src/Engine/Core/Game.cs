@@ -63,7 +63,6 @@ public sealed class Game : IDisposable
     public long FixedTick => _fixedTick;
     public string ActiveSceneName { get; private set; } = "";
     public int ActiveSceneIndex { get; private set; } = -1;
-    public int PendingDelayedRemovals => _delayedRemovals.Count;
 
     private readonly List<GameObject> _modals = new();
     private readonly List<IFrameService> _services = new();

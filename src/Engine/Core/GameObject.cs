@@ -21,7 +21,7 @@ public sealed class GameObject : EngineObject
         components.Add(Transform);
     }
 
-    public Transform Transform { get; private set; }
+    public Transform Transform { get; }
     public RectTransform? RectTransform => Transform as RectTransform;
     public IReadOnlyList<Component> Components => components;
     public bool IsTemplate => scene is null;
@@ -56,18 +56,6 @@ public sealed class GameObject : EngineObject
         var before = ActiveSnapshot();
         _activeSelf = value;
         ApplyActivityChange(before);
-    }
-
-    /// <summary>Turns the rectangle-less transform into an interface transform, keeping its values.</summary>
-    internal void MakeRect()
-    {
-        if (Transform is RectTransform) return;
-        var old = Transform;
-        var rect = new RectTransform();
-        rect.Attach(this);
-        rect.CopyFrom(old);
-        components[0] = rect;
-        Transform = rect;
     }
 
     private List<(Behaviour b, bool was)> ActiveSnapshot()

@@ -22,11 +22,9 @@ public sealed class GameOptions
 /// <summary>The one random generator of the game; tests can seed it.</summary>
 public sealed class GameRandom
 {
-    private Random _random;
+    private readonly Random _random;
 
     public GameRandom(int? seed) => _random = seed is int s ? new Random(s) : new Random();
-
-    public void Seed(int seed) => _random = new Random(seed);
 
     /// <summary>A whole number from min (included) to max (excluded); max itself when the range is empty.</summary>
     public int Range(int min, int maxExclusive) => maxExclusive <= min ? min : _random.Next(min, maxExclusive);

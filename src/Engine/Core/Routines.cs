@@ -44,8 +44,6 @@ public sealed class RoutineRunner
         return r;
     }
 
-    public void Stop(Routine r) { r.Finished = true; _routines.Remove(r); }
-
     internal void Step(float delta)
     {
         if (_routines.Count == 0) return;

@@ -129,7 +129,7 @@ public sealed class Scene
             Index.Remove(go);
             foreach (var c in go.components) { c.IsRemoved = true; Index.Remove(c); }
         }
-        root.Transform.SetParentDetached();
+        if (root.Transform.Parent is not null) root.Transform.SetParent(null, true);
         _needsCompact = true;
     }
 
@@ -162,13 +162,5 @@ public sealed class Scene
         foreach (var root in Roots.ToList())
             if (!keep.Contains(root)) RemoveTree(root);
         Compact();
-    }
-}
-
-internal static class TransformDetach
-{
-    public static void SetParentDetached(this Transform t)
-    {
-        if (t.Parent is not null) t.SetParent(null, true);
     }
 }

@@ -82,8 +82,6 @@ public class Transform : Component
         go.scene?.OnReparented(go, wasActive);
     }
 
-    internal void DetachChildrenList() => _children.Clear();
-
     /// <summary>The world position to draw at, between the last two fixed-step positions, half a step ahead.</summary>
     public Vector3 DrawPosition(long lastTick, float alpha)
     {

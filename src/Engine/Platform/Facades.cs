@@ -70,8 +70,6 @@ public static class Find
         return null;
     }
 
-    public static List<GameObject> AllByTag(string tag) => Game.Current.Scene.Index.Tagged(tag).Where(g => g.ActiveInHierarchy).ToList();
-
     /// <summary>The first component of a type on an active object, enabled or not.</summary>
     public static T? FirstOfType<T>() where T : Component
     {

@@ -44,8 +44,6 @@ public sealed class PersistedStore
         _dirty = true;
     }
 
-    public bool IsDirty => _dirty;
-
     /// <summary>Writes the file when a value changed since the last write: temporary file, flush, rename.</summary>
     public void SaveIfChanged()
     {

@@ -62,8 +62,6 @@ public sealed class Animator : Behaviour
         Enter(state, normalizedTime);
     }
 
-    public bool HasState(string state) => states.Exists(s => s.name == state);
-
     public bool GetBool(string name) => parameters.Find(p => p.name == name)?.value ?? false;
 
     public void SetBool(string name, bool value)
