@@ -86,6 +86,21 @@ public class SongHoldTests
         Assert.NotEqual(held.SongTimer, run.Record.timeOfMusic);
     }
 
+    [Theory]
+    [InlineData("keyboard")]
+    [InlineData("corner")]
+    public void The_screenshot_key_and_the_frame_rate_still_work_under_a_pause(string kind)
+    {
+        using var run = new SongRun(1);
+        run.StepUntil(() => run.Host.Game.Time.Elapsed >= PlayedSeconds, 1000);
+        Pause(kind).open(run);
+        run.Host.Object("FrameRate").GetComponent<Text>()!.text = "";
+        run.Host.KeyDown(KeyCode.A);
+        run.Step();
+        Assert.Single(run.Host.Backend.Captures);
+        Assert.StartsWith("FPS : ", run.Host.Object("FrameRate").GetComponent<Text>()!.text);
+    }
+
     private static bool OverlayOpen(SongRun run)
     {
         var overlay = run.Host.Object("PauseOverlay").GetComponent<PauseMenu>()!;
