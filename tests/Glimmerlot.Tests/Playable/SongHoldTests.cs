@@ -1,4 +1,3 @@
-using System.Numerics;
 using Glimmerlot.Engine;
 using Glimmerlot.Menus;
 using Glimmerlot.Songplay;
