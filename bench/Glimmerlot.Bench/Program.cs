@@ -4,6 +4,8 @@ using Glimmerlot.Bench;
 // Benchmarks: dotnet run -c Release --project bench/Glimmerlot.Bench -- --filter '*'
 // Window frame-time probe: dotnet run -c Release --project bench/Glimmerlot.Bench -- window-probe
 if (args.Length > 0 && args[0] == "window-probe") return WindowProbe.Run(args[1..]);
+// Screenshot cost mid-song (on a display): dotnet run -c Release --project bench/Glimmerlot.Bench -- screenshot-probe
+if (args is ["screenshot-probe"]) return ScreenshotProbe.Run();
 // Advert soak: dotnet run -c Release --project bench/Glimmerlot.Bench -- ads-soak [FRAMES] [SCENES]
 if (args is ["ads-soak", .. var soakArgs]) return AdsSoak.Run(soakArgs);
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

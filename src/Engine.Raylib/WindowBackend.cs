@@ -10,6 +10,7 @@ public sealed class WindowBackend : IBackend, IDisposable
     private readonly InputReader _input = new();
     private readonly WindowAudio _audio;
     private readonly Stopwatch _clock = new();
+    private readonly WindowCapture _capture = new();
     private SceneDrawer? _drawer;
     private Game? _game;
     private Letterbox _box;
@@ -59,6 +60,8 @@ public sealed class WindowBackend : IBackend, IDisposable
             if (capturePath is not null && n == frames - 1) game.RequestCapture(capturePath, captureScale);
             RunFrame();
         }
+        _capture.Flush();
+        ReportCaptureFailures();
     }
 
     /// <summary>Binds the back end to its game; the first frame runs one target period.</summary>
@@ -88,6 +91,7 @@ public sealed class WindowBackend : IBackend, IDisposable
 
     public void ReadInput(InputFrame input)
     {
+        ReportCaptureFailures();
         _box = Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
         _input.Read(input, _box);
     }
@@ -100,7 +104,13 @@ public sealed class WindowBackend : IBackend, IDisposable
         _drawer.Draw(game, _box);
     }
 
-    public void Capture(string path, int sizeFactor) => WindowCapture.Write(path, sizeFactor);
+    public void Capture(string path, int sizeFactor) => _capture.Grab(path, sizeFactor);
+
+    /// <summary>Pictures are written in the background; a failed one is logged on the main thread at the next frame.</summary>
+    private void ReportCaptureFailures()
+    {
+        foreach (var message in _capture.TakeFailures()) _game?.Log.Write(message);
+    }
 
     public void OpenAddress(string address)
     {
@@ -115,6 +125,7 @@ public sealed class WindowBackend : IBackend, IDisposable
 
     public void Dispose()
     {
+        _capture.Flush();
         _drawer?.Dispose();
         _audio.Dispose();
         CloseWindow();

@@ -51,7 +51,7 @@ internal sealed class AdScreen
         if (body.sprite is null)
         {
             Label(root, "AdTitle", _look.Title, new Vector3(0, 120, 0), 120);
-            Label(root, "AdTagline", kind == AdKind.Rewarded ? "Watch to the end for your reward" : _look.Tagline, new Vector3(0, -40, 0), 48);
+            Label(root, "AdTagline", kind == AdKind.Rewarded ? "Thanks for watching" : _look.Tagline, new Vector3(0, -40, 0), 48);
         }
         Label(root, "AdNetwork", $"Advert · {network}", new Vector3(-800, -515, 0), 28);
         root.AddComponent<Button>().onClick.Add(new ClickBinding { target = root, component = nameof(AdOverlay), method = nameof(AdOverlay.Click) });

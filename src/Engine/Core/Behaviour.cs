@@ -31,6 +31,9 @@ public abstract class Behaviour : Component
         else Game.Current.Guard(this, OnDisabled);
     }
 
+    /// <summary>Keeps its frame calls while a panel or an advert holds the game: a tool of the player's, not part of the play.</summary>
+    protected internal virtual bool RunsWhileHeld => false;
+
     /// <summary>When the object is created (or first activated, for an object that starts inactive).</summary>
     protected internal virtual void OnCreated() { }
 

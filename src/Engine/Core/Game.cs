@@ -205,6 +205,9 @@ public sealed class Game : IDisposable
         Store.SaveIfChanged();
     }
 
+    /// <summary>A scene load has been asked for and will replace the current scene at the end of this frame.</summary>
+    public bool LoadRequested => _pendingLoad is not null;
+
     /// <summary>Replaces the current scene at the end of this frame; the last request of a frame wins.</summary>
     public void RequestLoad(string name)
     {

@@ -96,7 +96,7 @@ public sealed class Scene
 
     private static bool IsInside(Behaviour b, GameObject? root)
     {
-        if (root is null) return true;
+        if (root is null || b.RunsWhileHeld) return true;
         for (var t = b.Transform; t is not null; t = t.Parent)
             if (t.GameObject == root) return true;
         return false;

@@ -41,12 +41,23 @@ public sealed class HeadlessBackend : IBackend
 /// <summary>One call made to the headless sound output.</summary>
 public readonly record struct AudioCall(string Op, string Source, string Clip);
 
-/// <summary>Sound output that plays nothing and records every call.</summary>
+/// <summary>
+/// Sound output that plays nothing and records every call. Each source's clip keeps time on the game's
+/// unscaled clock, as a real device plays on in real time, so tests can hold the music against game time.
+/// </summary>
 public sealed class HeadlessAudio : IAudioOutput
 {
     private const int KeptCalls = 10000;
-    private readonly Dictionary<AudioSource, (AudioClip clip, bool playing)> _state = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<AudioSource, Voice> _voices = new(ReferenceEqualityComparer.Instance);
     public List<AudioCall> Calls { get; } = new();
+
+    private sealed record Voice(AudioClip Clip, bool Loop, PlaybackClock Clock)
+    {
+        // A test's clip may have no file behind it; it then plays until stopped.
+        public double Length => Clip.Length > 0 ? Clip.Length : double.PositiveInfinity;
+    }
+
+    private static double Now() => Game.CurrentOrNull?.Time.UnscaledElapsed ?? 0;
 
     private void Record(string op, AudioSource? s, AudioClip? clip)
     {
@@ -54,13 +65,20 @@ public sealed class HeadlessAudio : IAudioOutput
         Calls.Add(new AudioCall(op, s is null || s.IsRemoved ? "" : s.Name, clip?.Name ?? ""));
     }
 
-    public void Play(AudioSource source, AudioClip clip, bool loop, float volume) { _state[source] = (clip, true); Record("play", source, clip); }
-    public void Pause(AudioSource source) { if (_state.TryGetValue(source, out var s)) _state[source] = (s.clip, false); Record("pause", source, source.clip); }
-    public void Resume(AudioSource source) { if (_state.TryGetValue(source, out var s)) _state[source] = (s.clip, true); Record("resume", source, source.clip); }
-    public void Stop(AudioSource source) { _state.Remove(source); Record("stop", source, source.clip); }
+    public void Play(AudioSource source, AudioClip clip, bool loop, float volume)
+    {
+        var voice = new Voice(clip, loop, new PlaybackClock(Now));
+        voice.Clock.Start();
+        _voices[source] = voice;
+        Record("play", source, clip);
+    }
+
+    public void Pause(AudioSource source) { _voices.GetValueOrDefault(source)?.Clock.Pause(); Record("pause", source, source.clip); }
+    public void Resume(AudioSource source) { _voices.GetValueOrDefault(source)?.Clock.Resume(); Record("resume", source, source.clip); }
+    public void Stop(AudioSource source) { _voices.Remove(source); Record("stop", source, source.clip); }
     public void PlayOneShot(AudioSource? source, AudioClip clip, float volume) => Record("oneshot", source, clip);
     public void SetVolume(AudioSource source, float volume) { }
-    public double Position(AudioSource source) => 0;
-    public bool IsPlaying(AudioSource source) => _state.TryGetValue(source, out var s) && s.playing;
-    public void Release(AudioSource source) => _state.Remove(source);
+    public double Position(AudioSource source) => _voices.TryGetValue(source, out var v) ? v.Clock.Position(v.Length, v.Loop) : 0;
+    public bool IsPlaying(AudioSource source) => _voices.TryGetValue(source, out var v) && v.Clock.IsPlaying(v.Length, v.Loop);
+    public void Release(AudioSource source) => _voices.Remove(source);
 }

@@ -70,6 +70,9 @@ public static class Find
         return null;
     }
 
+    /// <summary>The component is live and belongs to the scene now loaded, not to one left behind.</summary>
+    public static bool InLoadedScene(Component? c) => c is { IsRemoved: false } && c.GameObject.scene == Game.Current.Scene;
+
     /// <summary>The first component of a type on an active object, enabled or not.</summary>
     public static T? FirstOfType<T>() where T : Component
     {
@@ -79,12 +82,16 @@ public static class Find
     }
 
     /// <summary>Every component of a type on active objects, switched on or off.</summary>
-    public static List<T> AllOfType<T>() where T : Component
+    public static List<T> AllOfType<T>() where T : Component => AllOfType(new List<T>());
+
+    /// <summary>Fills a list the caller keeps with every component of a type on active objects, so a collection made each frame allocates nothing.</summary>
+    public static List<T> AllOfType<T>(List<T> into) where T : Component
     {
-        var list = new List<T>();
-        foreach (var c in Game.Current.Scene.Index.OfType(typeof(T)))
-            if (c.GameObject.ActiveInHierarchy) list.Add((T)c);
-        return list;
+        into.Clear();
+        var all = Game.Current.Scene.Index.OfType(typeof(T));
+        for (var i = 0; i < all.Count; i++)
+            if (all[i].GameObject.ActiveInHierarchy) into.Add((T)all[i]);
+        return into;
     }
 }
 

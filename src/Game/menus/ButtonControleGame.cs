@@ -19,8 +19,15 @@ public class ButtonControleGame : Behaviour, IPointerPressHandler
     public bool btndown;
     public bool pauseBtn;
 
-    // A song starts with time running, whatever the scene before left behind.
-    protected override void OnFirstFrame() => Time.Scale = 1;
+    /// <summary>
+    /// A song starts with time running, whatever the scene before left behind. A control on a panel that opens
+    /// while the revive offer or the win holds time still leaves it still, so that panel cannot set the song going.
+    /// </summary>
+    protected override void OnFirstFrame()
+    {
+        if (ScoreHelper.SongShowsPanel) return;
+        Time.Scale = 1;
+    }
 
     public void OnPointerPress(PointerEvent e)
     {

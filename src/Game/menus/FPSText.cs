@@ -13,6 +13,9 @@ public class FPSText : Behaviour
     private float colourProgress;
     private int colourCount;
 
+    // The rate stays true while a pause holds the song; the colour chase stands still then, as time does.
+    protected override bool RunsWhileHeld => true;
+
     protected override void OnFirstFrame()
     {
         label = GetComponent<Text>()!;

@@ -5,15 +5,18 @@ namespace Glimmerlot.Menus;
 
 /// <summary>
 /// The keyboard pause of a song: Return opens the overlay, which pauses every sound and stops every mover
-/// and the scene's timed activator; the time scale is left alone, so the on-screen pause stays separate.
+/// and the scene's timed activator. The overlay's menu holds the game while it is up (a holding panel), so
+/// nothing of the song runs on underneath; the time scale is left alone, so the on-screen pause stays separate.
 /// </summary>
 public class PauseMenu : Behaviour
 {
-    public MoveUI[] mui = Array.Empty<MoveUI>();
+    /// <summary>Collected again every frame into the same list, so the collection allocates nothing.</summary>
+    public List<MoveUI> mui = new();
     public TimedObjectActivator toa = null!;
     public bool paused;
     public GameObject menu = null!;
-    public AudioSource[] audios = Array.Empty<AudioSource>();
+    /// <summary>Collected again every frame into the same list, so the collection allocates nothing.</summary>
+    public List<AudioSource> audios = new();
 
     private long _openedInFrame = -1;
 
@@ -23,9 +26,19 @@ public class PauseMenu : Behaviour
     protected override void OnFrame()
     {
         // Collected every frame, so Resume finds the movers Pause switched off and the sounds it paused.
-        mui = Find.AllOfType<MoveUI>().ToArray();
-        audios = Find.AllOfType<AudioSource>().ToArray();
-        if (!paused && Keyboard.WentDown(KeyCode.Return)) Pause();
+        Find.AllOfType(mui);
+        Find.AllOfType(audios);
+        if (!paused && Keyboard.WentDown(KeyCode.Return) && SongInPlay()) Pause();
+    }
+
+    /// <summary>
+    /// The song is being played: no pause panel or advert holds it, time runs, and no revive offer, win or
+    /// game-over screen is up. Over those Return keeps the meaning that screen gives it.
+    /// </summary>
+    private static bool SongInPlay()
+    {
+        if (HoldingPanel.GameHeld || Time.Scale <= 0) return false;
+        return !ScoreHelper.SongShowsPanel;
     }
 
     public void Pause()

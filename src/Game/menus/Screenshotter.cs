@@ -10,6 +10,9 @@ public class Screenshotter : Behaviour
     private int shotNumber;
     private string? _folder;
 
+    // A pause or an advert on screen can be pictured too.
+    protected override bool RunsWhileHeld => true;
+
     protected override void OnFrame()
     {
         if (!Keyboard.WentDown(KeyCode.A)) return;

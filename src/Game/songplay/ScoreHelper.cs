@@ -49,8 +49,17 @@ public class ScoreHelper : Behaviour
         misses = 0;
     }
 
+    /// <summary>The revive offer, the win or the game-over screen is up: the song is no longer being played.</summary>
+    public bool ShowsPanel => healthPanel is { ActiveSelf: true } || WinPanel is { ActiveSelf: true } || losePanel is { ActiveSelf: true };
+
+    /// <summary>The record of the song now loaded shows its revive offer, win or game-over screen.</summary>
+    internal static bool SongShowsPanel => Find.InLoadedScene(instance) && instance!.ShowsPanel;
+
     protected override void OnFrame()
     {
+        // A pause opened by a press earlier in this frame holds the song from now on: this frame still counts,
+        // but no offer or end may open under the pause; they open in the first frame after it.
+        var held = HoldingPanel.GameHeld;
         var bar = GetComponent<Slider>()!;
         bar.value = health;
 
@@ -59,7 +68,7 @@ public class ScoreHelper : Behaviour
         ShowPanelLines();
 
         if (timeOfMusic > 0) timeOfMusic -= Time.Delta;
-        else WinGame();
+        else if (!held) WinGame();
 
         if (EngineObject.IsLive(sh2)) sh2!.health = health;
 
@@ -80,7 +89,7 @@ public class ScoreHelper : Behaviour
             qel.SetNativeSize();
             enemy.sprite = winningEnemy ?? standardEnemy;
             enemy.SetNativeSize();
-            if (healthbool) OfferRevive();
+            if (healthbool && !held) OfferRevive();
         }
 
         if (health > bar.maxValue) health = bar.maxValue;
@@ -93,7 +102,7 @@ public class ScoreHelper : Behaviour
             enemy.SetNativeSize();
         }
 
-        if (health > 0) return;
+        if (health > 0 || held) return;
         Lose();
     }
 

@@ -133,6 +133,26 @@ public sealed class WindowTests
         Assert.Contains("The window closed", File.ReadAllText(Path.Combine(data, "glimmerlot.log")));
     }
 
+    [SkippableFact]
+    public void A_screenshot_mid_song_is_written_whole_while_the_song_plays_on()
+    {
+        var display = _display.Require();
+        Skip.If(Tools.Find("xdotool") is null && !DisplayServer.Required, "xdotool is not installed");
+        var data = TestGame.NewDataDir();
+        using var game = WindowProcess.Start(WindowProcess.Game, display, new[] { "--data-dir", data, "--scene", "Mod1", "--frames", "600" });
+        var env = new Dictionary<string, string> { ["DISPLAY"] = display };
+        var window = Tools.Run("xdotool", env, "search", "--sync", "--name", "^Glimmerlot$").Split('\n')[0].Trim();
+        Thread.Sleep(3000);
+        Tools.Run("xdotool", env, "windowfocus", "--sync", window);
+        Tools.Run("xdotool", env, "key", "a");
+
+        Assert.Equal(0, game.WaitForExit(60));
+        var shot = Assert.Single(Directory.GetFiles(Path.Combine(data, "Screenshots"), "*", SearchOption.AllDirectories));
+        Assert.Equal("Screenshot0.png", Path.GetFileName(shot));
+        var picture = new Picture(shot);
+        Assert.Equal((2560, 1440), (picture.Width, picture.Height));
+    }
+
     private static bool Near(string a, string b)
     {
         int C(string h, int i) => Convert.ToInt32(h.Substring(1 + 2 * i, 2), 16);

@@ -89,13 +89,11 @@ public class PauseOverlayTests
     }
 
     [Fact]
-    public void The_overlay_opens_while_the_on_screen_pause_holds_time_and_leaves_it_held()
+    public void Return_while_the_on_screen_pause_holds_time_leaves_the_overlay_closed()
     {
         using var song = new Song();
         Time.Scale = 0;
         song.Press(KeyCode.Return);
-        Assert.True(song.Open);
-        song.Overlay.Resume();
         Assert.True(song.Closed);
         Assert.Equal(0f, Time.Scale);
     }

@@ -1,3 +1,4 @@
+using Glimmerlot.Ads;
 using Glimmerlot.Engine;
 using Glimmerlot.Tests.Ads;
 
@@ -14,6 +15,35 @@ public class SceneWiringTests
         host.Game.Time.Scale = 0;
         host.Step();
         Assert.Equal(1, host.Game.Time.Scale);
+    }
+
+    [Fact]
+    public void Nothing_the_player_reads_or_presses_on_the_menu_lies_under_the_banner()
+    {
+        using var host = AdsGame.Simulated();
+        GameRunner.Start(host.Game, "Menu");
+        host.Step();
+        AdsManger.Instance!.ShowBanner();
+        host.Step();
+        var (bx, by, bw, bh) = host.Object("AdBanner").RectTransform!.WorldRect;
+        var covered = host.Game.Scene.Objects
+            .Where(o => o.ActiveInHierarchy && o.RectTransform is not null && o.Transform.Parent is not null)
+            .Where(o => o.GetComponent<Text>() is not null || o.GetComponent<Button>() is not null)
+            .Where(o => o.Name != "AdBanner" && !IsUnder(o, "AdBanner"))
+            .Where(o =>
+            {
+                var (x, y, w, h) = o.RectTransform!.WorldRect;
+                return x < bx + bw && bx < x + w && y < by + bh && by < y + h;
+            })
+            .Select(o => o.Name);
+        Assert.Empty(covered);
+    }
+
+    private static bool IsUnder(GameObject o, string root)
+    {
+        for (var t = o.Transform.Parent; t is not null; t = t.Parent)
+            if (t.GameObject.Name == root) return true;
+        return false;
     }
 
     [Fact]

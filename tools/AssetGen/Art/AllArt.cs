@@ -86,7 +86,7 @@ public static class AllArt
         s.Png("loading_ring", 128, 128, "Loading ring in the four lane colours", c => UiArt.LoadingRing(c, 128));
 
         s.Png("ad_interstitial", 1920, 1080, "House advert poster: logo, hero versus opponent, PLAY FREE! button", SceneArt.AdInterstitial);
-        s.Png("ad_rewarded", 1920, 1080, "House advert poster: WATCH TO CONTINUE with play badge and +1 LIFE", SceneArt.AdRewarded);
+        s.Png("ad_rewarded", 1920, 1080, "House advert poster: THANKS FOR WATCHING! with play badge and 4 LANES", SceneArt.AdRewarded);
         s.Png("ad_banner", 1280, 100, "House advert banner strip with logo, arrows and PLAY NOW", c => SceneArt.AdBanner(c, 1280, 100));
         s.Png("ad_close", 96, 96, "Round close (X) button for adverts", c => UiArt.Close(c, 96));
     }

@@ -427,8 +427,9 @@ public static class SceneArt
         Confetti(c, 5, 26, 0.6f, new SKRect(300, 0, 1620, 1080));
         c.Save(); c.Translate(460, 20); Logo(c, 1000, 360); c.Restore();
         Lettering.Draw(c, "RHYTHM BATTLES ON STAGE!", new SKRect(460, 350, 1460, 430), new Lettering.Style(SKColors.White, SKColor.Parse("#FFF0A0"), Gfx.Ink));
-        Characters.Draw(c, Characters.Rivals[0], Characters.Lane(3, 1), 520, 1010, 1.25f);
-        Characters.Draw(c, Characters.Hero, Characters.Lane(0, -1), 1400, 1010, 1.25f);
+        // Small enough that the tallest cap stays clear of the headline above it.
+        Characters.Draw(c, Characters.Rivals[0], Characters.Lane(3, 1), 520, 1030, 1.08f);
+        Characters.Draw(c, Characters.Hero, Characters.Lane(0, -1), 1400, 1030, 1.08f);
         Characters.Draw(c, Characters.Partner, Characters.Idle(0, 1), 960, 880, 0.5f);
         Lettering.Draw(c, "VS", new SKRect(860, 480, 1060, 620), new Lettering.Style(Gfx.Gold, Gfx.Right, Gfx.Ink, 0.6f));
         for (var i = 0; i < 4; i++) NoteArt.DrawArrow(c, i, 80 + i * 96, 110 + (i % 2) * 24, 92);
@@ -456,11 +457,12 @@ public static class SceneArt
     {
         Burst(c, SKColor.Parse("#15803D"), SKColor.Parse("#1F9A4E"), new SKPoint(W / 2f, 500), 28);
         Confetti(c, 9, 24, 0.5f, new SKRect(250, 0, 1670, 1080));
-        Lettering.Draw(c, "WATCH TO CONTINUE", new SKRect(260, 60, 1660, 220), new Lettering.Style(SKColors.White, SKColor.Parse("#D8FFE0"), Gfx.Ink, 0.55f));
+        // Watching gives nothing in the game, so the poster thanks the player and promises no reward.
+        Lettering.Draw(c, "THANKS FOR WATCHING!", new SKRect(260, 60, 1660, 220), new Lettering.Style(SKColors.White, SKColor.Parse("#D8FFE0"), Gfx.Ink, 0.55f));
         c.Save(); c.Translate(W / 2f - 210, 260); c.Scale(3f); UiArt.Watch(c, 140); c.Restore();
         Characters.Draw(c, Characters.Hero, Characters.Lane(0, 1) with { Eyes = Eyes.Happy, Mouth = Mouth.Grin }, 1540, 1040, 1.25f);
         Characters.Draw(c, Characters.Partner, Characters.Lane(3, 1) with { Eyes = Eyes.Happy, Mouth = Mouth.Grin }, 380, 1040, 1.0f);
-        StarBurstBadge(c, W / 2f, 790, 110, "+1 LIFE");
+        StarBurstBadge(c, W / 2f, 790, 110, "4 LANES");
         c.Save(); c.Translate(W / 2f - 250, 895); c.Scale(0.5f); Logo(c, 1000, 360); c.Restore();
     }
 

@@ -1,4 +1,4 @@
-namespace Glimmerlot.Engine.Raylib;
+namespace Glimmerlot.Engine;
 
 /// <summary>Where a clip stands while it plays, pauses and loops, read from a clock in seconds.</summary>
 public sealed class PlaybackClock
