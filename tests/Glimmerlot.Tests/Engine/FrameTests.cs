@@ -23,8 +23,8 @@ public class FrameTests
         Assert.Equal(new[] { "A:created", "B:created" }, Probe.Journal);
         Probe.Journal.Clear();
         host.Step();
-        // The first frame's fixed step comes before the first-frame calls, so no behaviour steps yet.
-        Assert.Equal(new[] { "A:first", "B:first", "A:frame", "B:frame" }, Probe.Journal);
+        // Behaviours created before a frame are set up before its fixed steps, so they take part in the first one.
+        Assert.Equal(new[] { "A:first", "B:first", "A:fixed", "B:fixed", "A:frame", "B:frame" }, Probe.Journal);
         Probe.Journal.Clear();
         host.Step();
         Assert.Equal(new[] { "A:fixed", "B:fixed", "A:frame", "B:frame" }, Probe.Journal);
@@ -43,10 +43,10 @@ public class FrameTests
         go.SetActive(true);
         Assert.Equal(new[] { "L:created" }, Probe.Journal);
         host.Step();
-        Assert.Equal(new[] { "L:created", "L:first", "L:frame" }, Probe.Journal);
+        Assert.Equal(new[] { "L:created", "L:first", "L:fixed", "L:frame" }, Probe.Journal);
         probe.Enabled = false;
         host.Step();
-        Assert.Equal(3, Probe.Journal.Count);
+        Assert.Equal(4, Probe.Journal.Count);
     }
 
     [Fact]
