@@ -122,7 +122,7 @@ public class ObjectTests
     }
 
     [Fact]
-    public void A_delayed_call_runs_the_named_method_once_after_its_delay()
+    public void A_delayed_call_runs_the_named_method_once_after_its_delay_unless_cancelled()
     {
         Probe.Journal = new();
         using var host = TestGame.Fixtures();
@@ -130,13 +130,19 @@ public class ObjectTests
         var probe = go.AddComponent<Probe>();
         probe.label = "D";
         host.Use(go);
+        Assert.Null(probe.SecondsUntilCall(nameof(Probe.Ping)));
         probe.CallLater(nameof(Probe.Ping), 0.5f);
-        Assert.True(probe.IsCallPending(nameof(Probe.Ping)));
-        host.StepSeconds(0.45);
+        probe.CallLater(nameof(Probe.Ping), 2f);
+        host.StepSeconds(0.25);
+        Assert.Equal(0.25, probe.SecondsUntilCall(nameof(Probe.Ping))!.Value, 3);
+        host.StepSeconds(0.2);
         Assert.DoesNotContain("D:ping", Probe.Journal);
         host.StepSeconds(0.1);
         Assert.Single(Probe.Journal, "D:ping");
-        host.StepSeconds(1);
+        Assert.Equal(1.45, probe.SecondsUntilCall(nameof(Probe.Ping))!.Value, 3);
+
+        probe.CancelCalls(nameof(Probe.Ping));
+        host.StepSeconds(2);
         Assert.Single(Probe.Journal, "D:ping");
         Assert.Equal(0, host.Game.DelayedCalls.Count);
     }
