@@ -23,14 +23,20 @@ public class WidgetTests
 
     private static Text Label(HeadlessHost host, string name) => host.Object(name).GetComponent<Text>()!;
 
-    // The engine's first frame makes the smoothed frame time equal to that frame's own time.
+    // The engine's first frame makes the smoothed frame time equal to that frame's own time; at the common
+    // display rates a double quotient would come out a hair under the whole rate.
     [Theory]
     [InlineData(0.0167, "FPS : 59")]
+    [InlineData(1 / 72.0, "FPS : 72")]
+    [InlineData(1 / 75.0, "FPS : 75")]
+    [InlineData(1 / 90.0, "FPS : 90")]
+    [InlineData(1 / 96.0, "FPS : 96")]
+    [InlineData(1 / 144.0, "FPS : 144")]
     [InlineData(0.0, "FPS : 0")]
     [InlineData(1e-10, "FPS : 0")]
     public void The_frame_rate_is_the_smoothed_rate_cut_to_a_whole_number(double frameTime, string shown)
     {
-        using var host = Widgets(targetPeriod: 0.0167);
+        using var host = Widgets(targetPeriod: frameTime);
         host.Step(frameTime);
         Assert.Equal(shown, Label(host, "Fps").text);
     }
@@ -149,5 +155,24 @@ public class WidgetTests
         Assert.NotEqual(firstVisit, Path.GetDirectoryName(second));
         Assert.True(File.Exists(Path.Combine(firstVisit, "Screenshot0.png")));
         Assert.Equal(2, Directory.GetDirectories(Path.Combine(data, "Screenshots")).Length);
+    }
+
+    [Fact]
+    public void A_screenshot_folder_that_cannot_be_made_logs_a_line_and_the_numbers_go_on()
+    {
+        var data = TestGame.NewDataDir();
+        using var host = Widgets(dataDir: data);
+        File.WriteAllText(Path.Combine(data, "Screenshots"), "a file where the folder would be");
+        host.Step();
+        host.KeyDown(KeyCode.A);
+        host.Step();
+        Assert.Empty(host.Backend.Captures);
+        Assert.Single(host.LogLines, l => l.StartsWith("Screenshot0.png not saved: the screenshot folder could not be made"));
+        Assert.DoesNotContain(host.LogLines, l => l.Contains("Exception"));
+
+        File.Delete(Path.Combine(data, "Screenshots"));
+        host.KeyDown(KeyCode.A);
+        host.Step();
+        Assert.Equal("Screenshot1.png", Path.GetFileName(Assert.Single(host.Backend.Captures)));
     }
 }
