@@ -1,5 +1,6 @@
 using Glimmerlot.Engine;
 using Glimmerlot.Menus;
+using Glimmerlot.Tests.Songplay;
 
 namespace Glimmerlot.Tests.Menus;
 
@@ -55,6 +56,17 @@ public class WidgetTests
         // Chasing red, blue only falls; the 28th frame is the first to chase blue.
         for (var i = 1; i < 27; i++) Assert.True(blue[i] < blue[i - 1]);
         Assert.True(blue[27] > blue[26]);
+    }
+
+    [Fact]
+    public void A_colour_progress_of_exactly_0_9_does_not_advance_the_colour()
+    {
+        using var host = Widgets();
+        var fps = host.Object("Fps").GetComponent<FPSText>()!;
+        // The one frame time whose chase factor, 5 × f in single precision, is exactly 0.9.
+        host.Step(0.17999999225139618);
+        Assert.Equal(0.9f, SongStage.Private<float>(fps, "colourProgress"));
+        Assert.Equal(0, SongStage.Private<int>(fps, "colourIndex"));
     }
 
     [Fact]

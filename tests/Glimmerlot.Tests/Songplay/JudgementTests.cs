@@ -129,6 +129,12 @@ public class JudgementTests
 
         for (var press = 1; press <= 4; press++)
         {
+            if (press == 3)
+            {
+                // A frame without a press uses up none of the hold time.
+                stage.Host.Step(0.125);
+                Assert.Equal(2, Ratings(stage).Count);
+            }
             Assert.False(note.IsRemoved);
             SetFlag(player, 2);
             stage.Host.Step(0.125);
