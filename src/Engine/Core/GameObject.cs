@@ -58,24 +58,25 @@ public sealed class GameObject : EngineObject
         ApplyActivityChange(before);
     }
 
-    private List<(Behaviour b, bool was)> ActiveSnapshot()
+    private List<(Behaviour b, bool was, bool created)> ActiveSnapshot()
     {
-        var list = new List<(Behaviour, bool)>();
+        var list = new List<(Behaviour, bool, bool)>();
         foreach (var go in SelfAndDescendants())
             foreach (var c in go.components)
-                if (c is Behaviour b) list.Add((b, b.IsActiveAndEnabled));
+                if (c is Behaviour b) list.Add((b, b.IsActiveAndEnabled, b.createdDone));
         return list;
     }
 
-    private void ApplyActivityChange(List<(Behaviour b, bool was)> before)
+    private void ApplyActivityChange(List<(Behaviour b, bool was, bool created)> before)
     {
         if (scene is null) return;
         foreach (var go in SelfAndDescendants())
             if (go.ActiveInHierarchy) scene.EnsureCreated(go);
-        foreach (var (b, was) in before)
+        // A behaviour created by this activation has had its enabled call with its created call.
+        foreach (var (b, was, created) in before)
         {
             var now = b.IsActiveAndEnabled;
-            if (now != was) b.NotifyEnabledChanged(now);
+            if (created && now != was) b.NotifyEnabledChanged(now);
         }
     }
 

@@ -26,7 +26,7 @@ public class ObjectTests
         Assert.Same(copy.Transform.Children[0].GameObject, copyProbe.other);
         Assert.NotSame(child, copyProbe.other);
         Assert.True(template.IsTemplate);
-        Assert.Equal(new[] { "T:created" }, Probe.Journal);
+        Assert.Equal(new[] { "T:created", "T:enabled" }, Probe.Journal);
         probe.other = outside;
         Assert.Same(outside, Objects.Copy(template).GetComponent<Probe>()!.other);
     }

@@ -86,7 +86,7 @@ public class PlatformTests
         host.Step();
         // The target comes first in scene order, yet it was switched off before its every-frame call.
         Assert.False(target.ActiveSelf);
-        Assert.Equal(new[] { "T:created", "T:first", "T:frame" }, Probe.Journal.Where(j => !j.EndsWith("fixed")));
+        Assert.Equal(new[] { "T:created", "T:enabled", "T:first", "T:frame", "T:disabled" }, Probe.Journal.Where(j => !j.EndsWith("fixed")));
     }
 
     [Theory]
