@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Glimmerlot.Engine;
 
 namespace Glimmerlot.Tests.Engine;
@@ -29,6 +30,31 @@ public class ObjectTests
         Assert.Equal(new[] { "T:created", "T:enabled" }, Probe.Journal);
         probe.other = outside;
         Assert.Same(outside, Objects.Copy(template).GetComponent<Probe>()!.other);
+    }
+
+    [Fact]
+    public void A_new_parent_keeps_the_world_position_when_asked_and_a_half_turn_above_mirrors_the_children()
+    {
+        var parent = new GameObject("Parent");
+        parent.Transform.LocalPosition = new Vector3(100, 50, 0);
+        parent.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        var kept = new GameObject("Kept");
+        kept.Transform.Position = new Vector3(30, 40, 0);
+        kept.Transform.SetParent(parent.Transform, keepWorldPosition: true);
+        var moved = new GameObject("Moved");
+        moved.Transform.Position = new Vector3(30, 40, 0);
+        moved.Transform.SetParent(parent.Transform, keepWorldPosition: false);
+
+        Assert.True(Vector3.Distance(new Vector3(30, 40, 0), kept.Transform.Position) < 1e-3f, $"{kept.Transform.Position}");
+        Assert.Equal(new Vector3(30, 40, 0), moved.Transform.LocalPosition);
+        Assert.True(Vector3.Distance(new Vector3(70, 90, 0), moved.Transform.Position) < 1e-3f, $"{moved.Transform.Position}");
+
+        // Mirroring comes from the whole chain of rotations: the kept child keeps its world rotation too, the
+        // other turns with its parent, and a half-turned child of a half-turned parent faces forward again.
+        Assert.False(kept.Transform.IsMirrored);
+        Assert.True(moved.Transform.IsMirrored);
+        moved.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        Assert.False(moved.Transform.IsMirrored);
     }
 
     [Fact]
