@@ -44,6 +44,51 @@ public class PlatformTests
         Assert.False(string.IsNullOrEmpty(error));
     }
 
+    /// <summary>A target with a probe, then an activator that switches it off after a delay.</summary>
+    private static (GameObject target, GameObject cue) TimedSwitchOff(HeadlessHost host, float delay)
+    {
+        var target = new GameObject("Target");
+        target.AddComponent<Probe>().label = "T";
+        var cue = new GameObject("Cue");
+        cue.AddComponent<TimedObjectActivator>().entries.Add(new TimedEntry { target = target, action = TimedAction.Deactivate, delay = delay });
+        host.Use(target, cue);
+        return (target, cue);
+    }
+
+    public static TheoryData<float, double, bool> ActivatorTimes => new()
+    {
+        // time scale, seconds stepped -> a 0.5 s entry has run
+        { 1, 0.45, false }, { 1, 0.55, true },
+        { 0.5f, 0.95, false }, { 0.5f, 1.05, true },
+        { 0, 5, false },
+    };
+
+    [Theory, MemberData(nameof(ActivatorTimes))]
+    public void A_timed_activator_counts_scaled_time(float scale, double seconds, bool ran)
+    {
+        using var host = TestGame.Fixtures();
+        var (target, _) = TimedSwitchOff(host, 0.5f);
+        host.Game.Time.Scale = scale;
+        host.StepSeconds(seconds);
+        Assert.Equal(!ran, target.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_timed_entry_due_at_once_runs_as_its_activator_starts_even_with_time_standing_still()
+    {
+        Probe.Journal = new();
+        using var host = TestGame.Fixtures();
+        var (target, cue) = TimedSwitchOff(host, 0);
+        cue.SetActive(false);
+        host.Step();
+        host.Game.Time.Scale = 0;
+        cue.SetActive(true);
+        host.Step();
+        // The target comes first in scene order, yet it was switched off before its every-frame call.
+        Assert.False(target.ActiveSelf);
+        Assert.Equal(new[] { "T:created", "T:enabled", "T:first", "T:frame", "T:disabled" }, Probe.Journal.Where(j => !j.EndsWith("fixed")));
+    }
+
     [Theory]
     [InlineData(new[] { "--bogus" }, 2)]
     [InlineData(new[] { "--frames", "ten" }, 2)]

@@ -123,11 +123,18 @@ public class JudgementTests
         var player = stage.Player;
         var r = stage.Record;
         var (score0, health0) = (r.score, r.health);
-        var note = stage.Note(2, ai: false, -1.25f, timer: 0.5f, speed: 20);
+        // The next frame's six steps of 0.02 s raise it 120 units, to 1.25 below its receptor, before it is judged.
+        var note = stage.Note(2, ai: false, -121.25f, timer: 0.5f, speed: 20);
         var tail = note.Transform.Children[0];
 
         for (var press = 1; press <= 4; press++)
         {
+            if (press == 3)
+            {
+                // A frame without a press uses up none of the hold time.
+                stage.Host.Step(0.125);
+                Assert.Equal(2, Ratings(stage).Count);
+            }
             Assert.False(note.IsRemoved);
             SetFlag(player, 2);
             stage.Host.Step(0.125);
