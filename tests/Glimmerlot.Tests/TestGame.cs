@@ -15,8 +15,9 @@ public static class TestGame
     }
 
     /// <summary>A game over the test fixtures' scenes, with the test assembly's behaviours available.</summary>
-    public static HeadlessHost Fixtures(string? dataDir = null, float fixedStep = TimeState.DefaultFixedStep) => new(new GameOptions
+    public static HeadlessHost Fixtures(string? dataDir = null, float fixedStep = TimeState.DefaultFixedStep, double requestTimeout = 30) => new(new GameOptions
     {
+        WebRequestTimeout = TimeSpan.FromSeconds(requestTimeout),
         DataDir = dataDir ?? NewDataDir(),
         ScenesDir = FixturesDir,
         AssetsDir = GameSetup.AssetsDir,

@@ -35,13 +35,46 @@ public class PlatformTests
     {
         using var server = new LocalHttpServer();
         server.Answer("/ok.json", 200, "{\"a\":1}");
+        server.Answer("/bom.json", 200, "\uFEFF{\"a\":1}");
         server.Answer("/big", 200, new string('x', WebRequest.MaxBodyBytes + 1));
+        server.Handle("/bare", (response, _) =>
+        {
+            response.StatusCode = 500;
+            response.StatusDescription = "";
+            return Task.CompletedTask;
+        });
         using var host = TestGame.Fixtures();
         Assert.Equal((null, "{\"a\":1}"), Fetch(host, server.BaseUrl + "/ok.json"));
+        Assert.Equal((null, "{\"a\":1}"), Fetch(host, server.BaseUrl + "/bom.json"));
         Assert.Equal(("404 Not Found", ""), Fetch(host, server.BaseUrl + "/missing"));
+        Assert.Equal(("500 Internal Server Error", ""), Fetch(host, server.BaseUrl + "/bare"));
         Assert.Equal(("response too large", ""), Fetch(host, server.BaseUrl + "/big"));
         var (error, _) = Fetch(host, $"http://127.0.0.1:{LocalHttpServer.FreePort()}/x");
         Assert.False(string.IsNullOrEmpty(error));
+    }
+
+    [Theory]
+    [InlineData("before the headers")]
+    [InlineData("in the body")]
+    public void A_request_to_a_server_that_stalls_ends_with_the_time_out_error_within_the_time_out(string stall)
+    {
+        using var server = new LocalHttpServer();
+        server.Handle("/slow", async (response, stopping) =>
+        {
+            if (stall == "before the headers") await Task.Delay(TimeSpan.FromSeconds(20), stopping);
+            response.SendChunked = true;
+            // One byte a tenth of a second: the body never ends within the time-out.
+            for (var i = 0; i < 200; i++)
+            {
+                await response.OutputStream.WriteAsync("x"u8.ToArray(), stopping);
+                await response.OutputStream.FlushAsync(stopping);
+                await Task.Delay(100, stopping);
+            }
+        });
+        using var host = TestGame.Fixtures(requestTimeout: 0.5);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        Assert.Equal(("Request timeout", ""), Fetch(host, server.BaseUrl + "/slow"));
+        Assert.InRange(clock.Elapsed.TotalSeconds, 0.4, 5);
     }
 
     [Theory]
