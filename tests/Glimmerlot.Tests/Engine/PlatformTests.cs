@@ -82,15 +82,23 @@ public class PlatformTests
     [InlineData(new[] { "--frames", "ten" }, 2)]
     [InlineData(new[] { "--headless" }, 2)]
     [InlineData(new[] { "--help" }, 0)]
-    public void The_command_line_refuses_bad_options_with_exit_code_two(string[] args, int code)
+    [InlineData(new[] { "--version" }, 0)]
+    public void The_command_line_refuses_bad_options_with_exit_code_two_and_answers_help_and_version_without_starting(string[] args, int code)
     {
         var output = new StringWriter();
         var error = new StringWriter();
         var (settings, exit) = Launcher.Parse(args, "none.json", output, error);
         Assert.Null(settings);
         Assert.Equal(code, exit);
-        if (code == 0) Assert.Contains("--data-dir", output.ToString());
-        else Assert.NotEmpty(error.ToString());
+        if (code != 0) Assert.NotEmpty(error.ToString());
+        else if (args[0] == "--version") Assert.Matches(@"^\d+\.\d+\.\d+", output.ToString());
+        else
+        {
+            Assert.Contains("--data-dir", output.ToString());
+            // Each default is said once, in the option's own words.
+            Assert.Contains("(default 1/60)", output.ToString());
+            Assert.DoesNotContain("[default:", output.ToString());
+        }
     }
 
     [Fact]
@@ -105,6 +113,7 @@ public class PlatformTests
             Assert.Equal("http://cli", settings!.Configuration["ConfigServer"]);
             Assert.Equal("env-host", settings.Configuration["StoreHost"]);
             Assert.Equal("/tmp/x", settings.DataDir);
+            Assert.Equal((1.0 / 60.0, 1), (settings.FrameTime, settings.CaptureScale));
         }
         finally { Environment.SetEnvironmentVariable("GLIMMERLOT_StoreHost", null); }
     }
