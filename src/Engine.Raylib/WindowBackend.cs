@@ -32,13 +32,18 @@ public sealed class WindowBackend : IBackend, IDisposable
     }
 
     /// <summary>
-    /// Whether a window can be opened at all: on Linux without an X or Wayland display the native library crashes
-    /// the process, so the game checks this first.
+    /// Why no window can be opened, or null when one can: on Linux the native library needs an X display that
+    /// answers (under Wayland, through XWayland) and crashes the process without one, so the game checks first.
     /// </summary>
-    public static bool DisplayAvailable =>
-        !OperatingSystem.IsLinux()
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    public static string? DisplayProblem()
+    {
+        if (!OperatingSystem.IsLinux()) return null;
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!string.IsNullOrEmpty(display)) return XDisplay.Problem(display);
+        return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+            ? "there is no display (DISPLAY is not set)"
+            : "the window needs an X display and DISPLAY is not set (under Wayland, XWayland provides one)";
+    }
 
     /// <summary>Opens the window and the audio device; the game is created on top of the returned back end.</summary>
     public static WindowBackend Open(WindowSettings? settings = null) => new(settings ?? new WindowSettings());

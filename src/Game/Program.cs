@@ -15,9 +15,9 @@ if (settings.Headless)
     game.Log.Write($"Ran {settings.Frames} frames headless; last scene {game.ActiveSceneName}");
     return 0;
 }
-if (!WindowBackend.DisplayAvailable)
+if (WindowBackend.DisplayProblem() is { } problem)
 {
-    Console.Error.WriteLine("There is no display to open the window on (DISPLAY is not set); run with --headless --frames N.");
+    Console.Error.WriteLine($"The window cannot be opened: {problem}; run with --headless --frames N.");
     return 1;
 }
 

@@ -139,3 +139,23 @@ public sealed class WindowTests
         return Enumerable.Range(0, 3).All(i => Math.Abs(C(a, i) - C(b, i)) <= 6);
     }
 }
+
+/// <summary>Starting the game where no window can open: a message and exit code 1, never a crash.</summary>
+public sealed class WindowStartTests
+{
+    [Theory]
+    [InlineData("", "", "there is no display (DISPLAY is not set)")]
+    [InlineData("", "wayland-0", "the window needs an X display and DISPLAY is not set")]
+    [InlineData(":%PORT%", "", "cannot be opened")]
+    public void Without_a_display_that_answers_the_game_says_so_and_exits_with_one(string display, string wayland, string said)
+    {
+        // A display number that no server holds: its socket does not exist and its TCP port is closed.
+        display = display.Replace("%PORT%", (LocalHttpServer.FreePort() % 1000 + 5000).ToString());
+        using var game = WindowProcess.Start(WindowProcess.Game, display, new[] { "--data-dir", TestGame.NewDataDir() },
+            env: new Dictionary<string, string> { ["WAYLAND_DISPLAY"] = wayland });
+        Assert.Equal(1, game.WaitForExit());
+        var message = Assert.Single(game.ErrorLines);
+        Assert.StartsWith("The window cannot be opened: ", message);
+        Assert.Contains(said, message);
+    }
+}
