@@ -133,6 +133,22 @@ public sealed class WindowTests
         Assert.Contains("The window closed", File.ReadAllText(Path.Combine(data, "glimmerlot.log")));
     }
 
+    [SkippableFact]
+    public void Without_a_sound_device_the_console_holds_only_the_games_own_lines()
+    {
+        var display = _display.Require();
+        var data = TestGame.NewDataDir();
+        // No sound server and a sound library configuration that names no device: every way to a device fails.
+        var noDevice = Path.Combine(data, "no-devices.conf");
+        File.WriteAllText(noDevice, "");
+        using var game = WindowProcess.Start(WindowProcess.Game, display, new[] { "--data-dir", data, "--frames", "10" },
+            env: new Dictionary<string, string> { ["PULSE_SERVER"] = "unix:" + Path.Combine(data, "none"), ["ALSA_CONFIG_PATH"] = noDevice });
+        Assert.Equal(0, game.WaitForExit());
+        Assert.Empty(game.ErrorLines);
+        Assert.Single(game.Seen, l => l.StartsWith("No audio device", StringComparison.Ordinal));
+        Assert.All(game.Seen, l => Assert.DoesNotContain("ALSA", l));
+    }
+
     private static bool Near(string a, string b)
     {
         int C(string h, int i) => Convert.ToInt32(h.Substring(1 + 2 * i, 2), 16);
