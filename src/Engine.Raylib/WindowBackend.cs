@@ -23,6 +23,7 @@ public sealed class WindowBackend : IBackend, IDisposable
         var flags = ConfigFlags.ResizableWindow | (settings.VSync ? ConfigFlags.VSyncHint : 0);
         SetConfigFlags(flags);
         InitWindow(settings.Width, settings.Height, settings.Title);
+        XDisplay.WhenLost(() => Lost?.Invoke());
         SetWindowMinSize(320, 180);
         // Escape belongs to the game (pause, back); only closing the window ends it.
         SetExitKey(KeyboardKey.Null);
@@ -47,6 +48,12 @@ public sealed class WindowBackend : IBackend, IDisposable
 
     /// <summary>Opens the window and the audio device; the game is created on top of the returned back end.</summary>
     public static WindowBackend Open(WindowSettings? settings = null) => new(settings ?? new WindowSettings());
+
+    /// <summary>
+    /// The window was destroyed by another program or its display went away: the last chance to save and say so,
+    /// as at a close; the process ends after it, since the window library cannot go on.
+    /// </summary>
+    public event Action? Lost;
 
     public IAudioOutput Audio => _audio;
     public bool HasAudioDevice => _audio.HasDevice;

@@ -133,6 +133,30 @@ public sealed class WindowTests
         Assert.Contains("The window closed", File.ReadAllText(Path.Combine(data, "glimmerlot.log")));
     }
 
+    [SkippableTheory]
+    [InlineData("windowclose")]
+    [InlineData("windowkill")]
+    public void A_window_destroyed_by_another_program_or_cut_off_from_its_display_closes_as_at_a_close(string how)
+    {
+        var display = _display.Require();
+        Skip.If(Tools.Find("xdotool") is null && !DisplayServer.Required, "xdotool is not installed");
+        var data = TestGame.NewDataDir();
+        var env = new Dictionary<string, string> { ["DISPLAY"] = display };
+        using var game = WindowProcess.Start(WindowProcess.Game, display, new[] { "--data-dir", data, "--scene", "Menu" });
+        var window = Tools.Run("xdotool", env, "search", "--sync", "--name", "^Glimmerlot$").Split('\n')[0].Trim();
+        // The menu writes the mode locks in its first frame: from then on the game is running its frames.
+        var prefs = Path.Combine(data, "prefs.json");
+        var ready = DateTime.UtcNow.AddSeconds(20);
+        while (!File.Exists(prefs) && DateTime.UtcNow < ready) Thread.Sleep(20);
+        // windowclose destroys the window under the game; windowkill cuts the game's connection to the display.
+        Tools.Run("xdotool", env, how, window);
+        Assert.Equal(0, game.WaitForExit());
+        Assert.Contains(game.Seen, l => l.StartsWith("The window closed", StringComparison.Ordinal));
+        Assert.Empty(game.ErrorLines);
+        Assert.Contains("The window closed", File.ReadAllText(Path.Combine(data, "glimmerlot.log")));
+        Assert.Contains("Mod1", File.ReadAllText(prefs));
+    }
+
     [SkippableFact]
     public void Without_a_sound_device_the_console_holds_only_the_games_own_lines()
     {
