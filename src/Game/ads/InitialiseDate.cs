@@ -49,8 +49,9 @@ public class InitialiseDate : Behaviour
     /// </summary>
     protected override void OnRemoved()
     {
-        if (pending is not var (request, server)) return;
+        if (pending is not { } waiting) return;
         pending = null;
+        var (request, server) = waiting;
         request.WhenDone(() => Finish(request, server));
     }
 

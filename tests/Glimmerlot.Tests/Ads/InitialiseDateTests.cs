@@ -50,6 +50,10 @@ public class InitialiseDateTests
         } while (!Done() && DateTime.UtcNow < deadline);
         host.Steps(3);
         Assert.True(Done(), "the loader never finished");
+        // A loader that has finished goes with its scene quietly.
+        host.Use();
+        host.Step();
+        Assert.DoesNotContain(host.LogLines, l => l.StartsWith("Exception"));
         var store = AllKeys.Where(host.Store.HasKey).ToDictionary(k => k, host.Store.GetString);
         var log = Log();
         Assert.DoesNotContain(log, l => l.Contains(address[7..]));
