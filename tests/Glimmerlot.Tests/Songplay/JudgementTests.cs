@@ -20,7 +20,10 @@ public class JudgementTests
 
     private static bool Flag(PlayerController p, int lane) => lane switch
     {
-        0 => p.downKeyUp, 1 => p.downKeydown, 2 => p.downKeyleft, _ => p.downKeyRight,
+        0 => p.downKeyUp,
+        1 => p.downKeydown,
+        2 => p.downKeyleft,
+        _ => p.downKeyRight,
     };
 
     private static List<string> Ratings(SongStage stage) => stage.Ratings.Transform.Children.Select(c => c.GameObject.Name).ToList();
