@@ -18,7 +18,7 @@ public static class WindowProbe
 
     public static int Run(string[] args)
     {
-        if (!WindowBackend.DisplayAvailable) return RunUnderXvfb(args);
+        if (WindowBackend.DisplayProblem() is not null) return RunUnderXvfb(args);
 
         var data = Directory.CreateTempSubdirectory("glimmerlot-probe").FullName;
         var assets = Path.Combine(data, "assets");

@@ -24,6 +24,7 @@ public sealed class WindowBackend : IBackend, IDisposable
         var flags = ConfigFlags.ResizableWindow | (settings.VSync ? ConfigFlags.VSyncHint : 0);
         SetConfigFlags(flags);
         InitWindow(settings.Width, settings.Height, settings.Title);
+        XDisplay.WhenLost(() => Lost?.Invoke());
         SetWindowMinSize(320, 180);
         // Escape belongs to the game (pause, back); only closing the window ends it.
         SetExitKey(KeyboardKey.Null);
@@ -33,16 +34,27 @@ public sealed class WindowBackend : IBackend, IDisposable
     }
 
     /// <summary>
-    /// Whether a window can be opened at all: on Linux without an X or Wayland display the native library crashes
-    /// the process, so the game checks this first.
+    /// Why no window can be opened, or null when one can: on Linux the native library needs an X display that
+    /// answers (under Wayland, through XWayland) and crashes the process without one, so the game checks first.
     /// </summary>
-    public static bool DisplayAvailable =>
-        !OperatingSystem.IsLinux()
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    public static string? DisplayProblem()
+    {
+        if (!OperatingSystem.IsLinux()) return null;
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!string.IsNullOrEmpty(display)) return XDisplay.Problem(display);
+        return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+            ? "there is no display (DISPLAY is not set)"
+            : "the window needs an X display and DISPLAY is not set (under Wayland, XWayland provides one)";
+    }
 
     /// <summary>Opens the window and the audio device; the game is created on top of the returned back end.</summary>
     public static WindowBackend Open(WindowSettings? settings = null) => new(settings ?? new WindowSettings());
+
+    /// <summary>
+    /// The window was destroyed by another program or its display went away: the last chance to save and say so,
+    /// as at a close; the process ends after it, since the window library cannot go on.
+    /// </summary>
+    public event Action? Lost;
 
     public IAudioOutput Audio => _audio;
     public bool HasAudioDevice => _audio.HasDevice;

@@ -15,9 +15,9 @@ if (settings.Headless)
     game.Log.Write($"Ran {settings.Frames} frames headless; last scene {game.ActiveSceneName}");
     return 0;
 }
-if (!WindowBackend.DisplayAvailable)
+if (WindowBackend.DisplayProblem() is { } problem)
 {
-    Console.Error.WriteLine("There is no display to open the window on (DISPLAY is not set); run with --headless --frames N.");
+    Console.Error.WriteLine($"The window cannot be opened: {problem}; run with --headless --frames N.");
     return 1;
 }
 
@@ -26,6 +26,13 @@ using var window = WindowBackend.Open();
 using var windowed = new Game(options, window);
 try { GameRunner.Start(windowed, settings.StartScene); }
 catch (SceneLoadException e) { windowed.Log.Write($"The game cannot start: {e.Message}"); return 1; }
+void Closed() => windowed.Log.Write($"The window closed; last scene {windowed.ActiveSceneName}");
+// A window destroyed from outside is a close too: the line, then the preferences, before the process ends.
+window.Lost += () =>
+{
+    Closed();
+    windowed.Dispose();
+};
 window.Run(windowed, settings.Frames, settings.CapturePath, settings.CaptureScale);
-windowed.Log.Write($"The window closed; last scene {windowed.ActiveSceneName}");
+Closed();
 return 0;

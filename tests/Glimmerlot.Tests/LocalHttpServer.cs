@@ -7,7 +7,9 @@ namespace Glimmerlot.Tests;
 public sealed class LocalHttpServer : IDisposable
 {
     private readonly HttpListener _listener = new();
-    private readonly Dictionary<string, (int status, string body)> _routes = new();
+    private readonly Dictionary<string, Func<HttpListenerResponse, CancellationToken, Task>> _routes = new();
+    private readonly CancellationTokenSource _stopping = new();
+    private int _requests;
 
     public LocalHttpServer()
     {
@@ -19,11 +21,18 @@ public sealed class LocalHttpServer : IDisposable
 
     public int Port { get; }
     public string BaseUrl => $"http://127.0.0.1:{Port}";
-    public int Requests { get; private set; }
+    public int Requests => Volatile.Read(ref _requests);
 
-    public void Answer(string path, int status, string body)
+    public void Answer(string path, int status, string body) => Handle(path, async (response, _) =>
     {
-        lock (_routes) _routes[path] = (status, body);
+        response.StatusCode = status;
+        await response.OutputStream.WriteAsync(System.Text.Encoding.UTF8.GetBytes(body));
+    });
+
+    /// <summary>Answers a path by hand (slowly, in parts, without a reason phrase); the token ends with the server.</summary>
+    public void Handle(string path, Func<HttpListenerResponse, CancellationToken, Task> answer)
+    {
+        lock (_routes) _routes[path] = answer;
     }
 
     public static int FreePort()
@@ -42,22 +51,26 @@ public sealed class LocalHttpServer : IDisposable
             HttpListenerContext ctx;
             try { ctx = await _listener.GetContextAsync(); }
             catch (Exception) { return; }
-            Requests++;
-            (int status, string body) route;
-            lock (_routes) route = _routes.TryGetValue(ctx.Request.Url!.AbsolutePath, out var r) ? r : (404, "");
-            ctx.Response.StatusCode = route.status;
-            var bytes = System.Text.Encoding.UTF8.GetBytes(route.body);
-            try
+            Interlocked.Increment(ref _requests);
+            Func<HttpListenerResponse, CancellationToken, Task>? answer;
+            lock (_routes) _routes.TryGetValue(ctx.Request.Url!.AbsolutePath, out answer);
+            // Each answer runs on its own, so a slow one holds up no other request.
+            _ = Task.Run(async () =>
             {
-                await ctx.Response.OutputStream.WriteAsync(bytes);
-                ctx.Response.Close();
-            }
-            catch (Exception) { }
+                try
+                {
+                    if (answer is null) ctx.Response.StatusCode = 404;
+                    else await answer(ctx.Response, _stopping.Token);
+                    ctx.Response.Close();
+                }
+                catch (Exception) { ctx.Response.Abort(); }
+            });
         }
     }
 
     public void Dispose()
     {
+        _stopping.Cancel();
         _listener.Stop();
         _listener.Close();
     }

@@ -20,6 +20,8 @@ public sealed class Probe : Behaviour
     }
     protected override void OnFixedStep() { fixedSteps++; Journal.Add($"{label}:fixed"); }
     protected override void OnRemoved() => Journal.Add($"{label}:removed");
+    protected override void OnEnabled() => Journal.Add($"{label}:enabled");
+    protected override void OnDisabled() => Journal.Add($"{label}:disabled");
 
     public void Ping() => Journal.Add($"{label}:ping");
 }

@@ -7,16 +7,36 @@ public static class TestGame
 {
     public static string FixturesDir => Path.Combine(AppContext.BaseDirectory, "fixtures");
 
+    // Every folder of a test run lives under one root that the run removes at its end (see TestRun). Names stay
+    // short: the sound tests put a socket in one, and socket paths are limited to about a hundred characters.
+    private static readonly string RunRoot = Path.Combine(Path.GetTempPath(), "glimmerlot-tests", Environment.ProcessId.ToString());
+
+    /// <summary>Removes the run's folders, and the shared parent once no other run uses it.</summary>
+    internal static void RemoveRunFolders()
+    {
+        try
+        {
+            if (Directory.Exists(RunRoot)) Directory.Delete(RunRoot, recursive: true);
+            var parent = Path.GetDirectoryName(RunRoot)!;
+            if (Directory.Exists(parent) && !Directory.EnumerateFileSystemEntries(parent).Any()) Directory.Delete(parent);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The tests' temporary folder {RunRoot} could not be removed: {e.Message}");
+        }
+    }
+
     public static string NewDataDir()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "glimmerlot-tests", Guid.NewGuid().ToString("N"));
+        var dir = Path.Combine(RunRoot, Guid.NewGuid().ToString("N")[..12]);
         Directory.CreateDirectory(dir);
         return dir;
     }
 
     /// <summary>A game over the test fixtures' scenes, with the test assembly's behaviours available.</summary>
-    public static HeadlessHost Fixtures(string? dataDir = null, float fixedStep = TimeState.DefaultFixedStep) => new(new GameOptions
+    public static HeadlessHost Fixtures(string? dataDir = null, float fixedStep = TimeState.DefaultFixedStep, double requestTimeout = 30) => new(new GameOptions
     {
+        WebRequestTimeout = TimeSpan.FromSeconds(requestTimeout),
         DataDir = dataDir ?? NewDataDir(),
         ScenesDir = FixturesDir,
         AssetsDir = GameSetup.AssetsDir,

@@ -33,9 +33,9 @@ public sealed class Chart
             var beatFrame = SongTiming.MusicFrame + beat * 60.0 / bpm * SongTiming.FramesPerSecond;
             var g = step * (int)Math.Round((beatFrame - step / 2.0) / step, MidpointRounding.AwayFromZero);
             var firstMove = g - step * (SongTiming.TravelSteps - 1);
-            // A note made in frame F first moves at the first step of frame F + 2 or later; F sits in the middle
+            // A note made in frame F first moves at the first step of frame F + 1 or later; F sits in the middle
             // of the frames that lead to that step, so a frame more or less on the way changes nothing.
-            var spawn = firstMove - 2 - (step - 1) / 2;
+            var spawn = firstMove - 1 - (step - 1) / 2;
             judged.Add(g);
             spawns.Add(spawn);
             errors.Add(g + step / 2.0 - beatFrame);

@@ -91,7 +91,7 @@ public static class SongShots
 
     private static bool Shows(string name) => Find.ByName(name) is not null;
 
-    private static void PlayPerfectly(Game game, Dictionary<ArrowController, long> made)
+    internal static void PlayPerfectly(Game game, Dictionary<ArrowController, long> made)
     {
         foreach (var arrow in Find.AllOfType<ArrowController>())
         {

@@ -12,6 +12,7 @@ internal sealed class WindowAudio : IAudioOutput, IDisposable
 
     public WindowAudio()
     {
+        AlsaMessages.Silence();
         InitAudioDevice();
         HasDevice = IsAudioDeviceReady();
     }

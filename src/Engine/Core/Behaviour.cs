@@ -37,7 +37,10 @@ public abstract class Behaviour : Component
     /// <summary>When the object is created (or first activated, for an object that starts inactive).</summary>
     protected internal virtual void OnCreated() { }
 
-    /// <summary>Once, in the first frame in which the behaviour is active and enabled, before its every-frame call.</summary>
+    /// <summary>
+    /// Once, in the first frame in which the behaviour is active and enabled, before its fixed steps and its
+    /// every-frame call; for a behaviour created before the frame, before the frame's first fixed step.
+    /// </summary>
     protected internal virtual void OnFirstFrame() { }
 
     protected internal virtual void OnFrame() { }
@@ -56,5 +59,9 @@ public abstract class Behaviour : Component
     /// <summary>Calls a method of this component by its name after a delay in seconds of scaled time.</summary>
     public void CallLater(string methodName, float delaySeconds) => Game.Current.DelayedCalls.Add(this, methodName, delaySeconds);
 
-    public bool IsCallPending(string methodName) => Game.Current.DelayedCalls.IsPending(this, methodName);
+    /// <summary>Seconds of scaled time until the soonest pending delayed call of a method, or null when none waits.</summary>
+    public double? SecondsUntilCall(string methodName) => Game.Current.DelayedCalls.SecondsUntil(this, methodName);
+
+    /// <summary>Drops every pending delayed call of a method of this component.</summary>
+    public void CancelCalls(string methodName) => Game.Current.DelayedCalls.Cancel(this, methodName);
 }

@@ -119,7 +119,25 @@ public sealed class Game : IDisposable
     /// <summary>Platform work stepped at the start of every frame, also while the game is held.</summary>
     public void AddFrameService(IFrameService service) => _services.Add(service);
 
-    /// <summary>Runs one frame for a real frame duration in seconds.</summary>
+    /// <summary>
+    /// Runs one frame for a real frame duration in seconds. The whole frame, in order:
+    /// <list type="number">
+    /// <item>Time: the clock's frame time (capped, carried to stay in step with real time), the smoothed frame time.</item>
+    /// <item>Input is read; work posted from other threads (finished web requests) runs; the frame services (the ad networks) tick.</item>
+    /// <item>Before-first-frame calls of behaviours created in earlier frames (and between frames: scene loads, tests).</item>
+    /// <item>Fixed steps, as many as the scaled time owes (at most <see cref="MaxStepsPerFrame"/>), for every behaviour
+    /// that has had its before-first-frame call; so a behaviour created in one frame steps from the next frame on.</item>
+    /// <item>Pointer presses and releases go to the controls.</item>
+    /// <item>Before-first-frame calls of behaviours created since the first batch (in fixed steps or pointer events).</item>
+    /// <item>Every-frame calls, in scene order.</item>
+    /// <item>Waiting routines, then delayed calls that are due.</item>
+    /// <item>Draw, then the screen captures asked for.</item>
+    /// <item>End of frame: removals that are due, then a scene load if one was asked for, then the store is saved if it changed.</item>
+    /// </list>
+    /// While a modal root (a full-screen advert) is up, scaled time is 0 and only that root runs: its pointer events,
+    /// its before-first-frame calls and its every-frame calls, then draw and the end of frame; no fixed steps,
+    /// routines or delayed calls.
+    /// </summary>
     public void RunFrame(double realSeconds)
     {
         MakeCurrent();
@@ -148,6 +166,7 @@ public sealed class Game : IDisposable
         Time.Delta = (float)delta;
         Time.Elapsed += delta;
 
+        Scene.RunFirstFrames();
         RunFixedSteps(delta);
         PointerRouter.Deliver(this);
         Scene.RunFirstFrames();

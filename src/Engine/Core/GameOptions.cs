@@ -13,6 +13,8 @@ public sealed class GameOptions
     public double TargetPeriod { get; init; } = 1.0 / 60.0;
     public int? Seed { get; init; }
     public bool EchoLog { get; init; } = true;
+    /// <summary>How long a web request may take, from sending it to the last byte of the body.</summary>
+    public TimeSpan WebRequestTimeout { get; init; } = TimeSpan.FromSeconds(30);
     /// <summary>The game's build settings (ad keys, server addresses); never logged.</summary>
     public Microsoft.Extensions.Configuration.IConfiguration? Settings { get; init; }
     /// <summary>Makes the ad networks of a game on first use; without it the simulated networks get a plain look.</summary>

@@ -91,8 +91,16 @@ public sealed class DelayedCallQueue
     internal void Add(Behaviour target, string method, float delay) =>
         _calls.Add((target, method, _game.Time.Elapsed + Math.Max(0, delay)));
 
-    internal bool IsPending(Behaviour target, string method) =>
-        _calls.Exists(c => c.target == target && c.method == method);
+    internal double? SecondsUntil(Behaviour target, string method)
+    {
+        double? soonest = null;
+        foreach (var c in _calls)
+            if (c.target == target && c.method == method && (soonest is null || c.due < soonest)) soonest = c.due;
+        return soonest - _game.Time.Elapsed;
+    }
+
+    internal void Cancel(Behaviour target, string method) =>
+        _calls.RemoveAll(c => c.target == target && c.method == method);
 
     internal void Run()
     {

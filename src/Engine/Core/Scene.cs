@@ -69,19 +69,27 @@ public sealed class Scene
         if (!wasActive && go.ActiveInHierarchy) CreateTree(go);
     }
 
-    /// <summary>Runs the before-first-frame calls that are due; with a root, only those of behaviours inside it.</summary>
+    /// <summary>
+    /// Runs the before-first-frame calls that are due; with a root, only those of behaviours inside it. A behaviour
+    /// added by one of these calls waits for the next call, and one not yet ready stays pending.
+    /// </summary>
     internal void RunFirstFrames(GameObject? within = null)
     {
-        if (_pendingFirstFrame.Count == 0) return;
-        var batch = _pendingFirstFrame.ToArray();
-        _pendingFirstFrame.Clear();
-        foreach (var b in batch)
+        var count = _pendingFirstFrame.Count;
+        if (count == 0) return;
+        // Compacted in place, so a frame with behaviours waiting (an inactive template, a disabled spawner) allocates nothing.
+        var kept = 0;
+        for (var i = 0; i < count; i++)
         {
+            var b = _pendingFirstFrame[i];
             if (b.IsRemoved || b.firstFrameDone) continue;
-            if (!b.createdDone || !b.IsActiveAndEnabled || !IsInside(b, within)) { _pendingFirstFrame.Add(b); continue; }
+            if (!b.createdDone || !b.IsActiveAndEnabled || !IsInside(b, within)) { _pendingFirstFrame[kept++] = b; continue; }
             b.firstFrameDone = true;
             _game.Guard(b, b.OnFirstFrame);
         }
+        var added = _pendingFirstFrame.Count - count;
+        for (var i = 0; i < added; i++) _pendingFirstFrame[kept + i] = _pendingFirstFrame[count + i];
+        _pendingFirstFrame.RemoveRange(kept + added, count - kept);
     }
 
     internal void RunFrame(GameObject? within = null)
@@ -152,8 +160,8 @@ public sealed class Scene
         if (!_needsCompact) return;
         _needsCompact = false;
         _objects.RemoveAll(o => o.IsRemoved);
+        // The pending first-frame list drops removed behaviours itself, so a load made during its calls is safe.
         _behaviours.RemoveAll(b => b.IsRemoved);
-        _pendingFirstFrame.RemoveAll(b => b.IsRemoved);
     }
 
     /// <summary>Everything not kept across loads is removed; the kept objects stay in their order.</summary>

@@ -11,7 +11,8 @@ public sealed class LaunchSettings
     public string? StartScene { get; init; }
     public bool Headless { get; init; }
     public int Frames { get; init; }
-    public double FrameTime { get; init; } = 1.0 / 60.0;
+    public const double DefaultFrameTime = 1.0 / 60.0;
+    public double FrameTime { get; init; } = DefaultFrameTime;
     public bool Unpaced { get; init; }
     /// <summary>With a frame count and a window: where the last frame's picture is written.</summary>
     public string? CapturePath { get; init; }
@@ -33,10 +34,10 @@ public static class Launcher
         var scene = new Option<string>("--scene") { Description = "Developer option: after the first scene's first frame, load this scene", HelpName = "NAME" };
         var headless = new Option<bool>("--headless") { Description = "Run without a window (needs --frames)" };
         var frames = new Option<int>("--frames") { Description = "Number of frames to run, then exit (headless, or closing the window)", HelpName = "N" };
-        var frameTime = new Option<double>("--frame-time") { Description = "With --headless: seconds per frame (default 1/60)", HelpName = "S", DefaultValueFactory = _ => 1.0 / 60.0 };
+        var frameTime = new Option<double>("--frame-time") { Description = "With --headless: seconds per frame (default 1/60)", HelpName = "S" };
         var unpaced = new Option<bool>("--unpaced") { Description = "With --headless: run frames back to back instead of in real time" };
         var capture = new Option<string>("--capture") { Description = "Developer option, with --frames: write the window's last frame to this PNG file", HelpName = "PATH" };
-        var captureScale = new Option<int>("--capture-scale") { Description = "With --capture: enlarge the picture by this whole factor (default 1)", HelpName = "N", DefaultValueFactory = _ => 1 };
+        var captureScale = new Option<int>("--capture-scale") { Description = "With --capture: enlarge the picture by this whole factor (default 1)", HelpName = "N" };
         var root = new RootCommand("Glimmerlot, a rhythm game") { dataDir, configServer, scene, headless, frames, frameTime, unpaced, capture, captureScale };
 
         var result = root.Parse(args);
@@ -46,7 +47,8 @@ public static class Launcher
             error.WriteLine("Run with --help to see the options.");
             return (null, 2);
         }
-        if (args.Any(a => a is "--help" or "-h" or "-?"))
+        // --help and --version answer and end; the game itself has no action of the parser's.
+        if (result.Action is not null)
         {
             result.Invoke(new InvocationConfiguration { Output = output, Error = error });
             return (null, 0);
@@ -61,12 +63,15 @@ public static class Launcher
             error.WriteLine("--capture needs --frames N with N above 0.");
             return (null, 2);
         }
-        if (result.GetValue(captureScale) < 1)
+        // Defaults are the settings' own and written in the descriptions, so the help shows each once.
+        var scale = result.GetResult(captureScale) is null ? 1 : result.GetValue(captureScale);
+        var seconds = result.GetResult(frameTime) is null ? LaunchSettings.DefaultFrameTime : result.GetValue(frameTime);
+        if (scale < 1)
         {
             error.WriteLine("--capture-scale must be 1 or more.");
             return (null, 2);
         }
-        if (result.GetValue(frameTime) <= 0)
+        if (seconds <= 0)
         {
             error.WriteLine("--frame-time must be above 0.");
             return (null, 2);
@@ -88,10 +93,10 @@ public static class Launcher
             StartScene = result.GetValue(scene),
             Headless = result.GetValue(headless),
             Frames = result.GetValue(frames),
-            FrameTime = result.GetValue(frameTime),
+            FrameTime = seconds,
             Unpaced = result.GetValue(unpaced),
             CapturePath = result.GetValue(capture),
-            CaptureScale = result.GetValue(captureScale),
+            CaptureScale = scale,
         }, 0);
     }
 

@@ -11,15 +11,25 @@ public sealed class TimedEntry
     internal bool done;
 }
 
-/// <summary>Runs its entries once each, each after its delay from the activator's creation; time counts only while it is switched on.</summary>
+/// <summary>
+/// Runs its entries once each, each after its delay in scaled time from the activator's creation; time counts only
+/// while it is switched on. An entry due at once runs as the activator starts, before its frame's every-frame calls.
+/// </summary>
 public sealed class TimedObjectActivator : Behaviour
 {
     public List<TimedEntry> entries = new();
     private float _elapsed;
 
+    protected internal override void OnFirstFrame() => RunDueEntries();
+
     protected internal override void OnFrame()
     {
         _elapsed += Time.Delta;
+        RunDueEntries();
+    }
+
+    private void RunDueEntries()
+    {
         foreach (var e in entries)
         {
             if (e.done || _elapsed < e.delay) continue;

@@ -321,7 +321,10 @@ internal sealed class SceneFileReader
             if (type == typeof(float)) return (float)d;
             if (type == typeof(double)) return d;
             if (d != Math.Floor(d)) throw Wrong("a whole number");
-            return type == typeof(int) ? checked((int)d) : (object)(long)d;
+            if (type == typeof(int))
+                return d is >= int.MinValue and <= int.MaxValue ? (int)d : throw Wrong($"a whole number from {int.MinValue} to {int.MaxValue}");
+            // 2^63 itself is one past the largest long.
+            return d is >= long.MinValue and < 9223372036854775808.0 ? (long)d : throw Wrong($"a whole number from {long.MinValue} to {long.MaxValue}");
         }
         if (type.IsEnum)
         {

@@ -27,8 +27,10 @@ public class AdsManger : Behaviour, IOrvelaShowListener
     private int rewardedRetries;
     private int interRetries;
 
-    // The unit shown in answer to a display failure; if that show fails too, it is not answered again.
-    private string? fallbackUnit;
+    // What the present show request has put on screen, so a display failure is answered by the next unit of the
+    // chain 3 -> 2 -> 1 only while that unit has not been tried; otherwise the failures would answer each other for ever.
+    private readonly HashSet<string> triedUnits = new();
+    private bool gameOverTried;
 
     public AdsManger()
     {
@@ -76,10 +78,22 @@ public class AdsManger : Behaviour, IOrvelaShowListener
     public void showInterstitial()
     {
         var tiv = Networks.Tiv;
-        if (tiv.IsInterstitialReady(interUnit3)) tiv.ShowInterstitial(interUnit3);
-        else if (tiv.IsInterstitialReady(interUnit2)) tiv.ShowInterstitial(interUnit2);
-        else if (tiv.IsInterstitialReady(interUnit1)) tiv.ShowInterstitial(interUnit1);
-        else if (IsInterstitialAvailable()) Networks.Kestrane.ShowInterstitial(defaultInterPlacement);
+        if (tiv.IsInterstitialReady(interUnit3)) ShowTiv(interUnit3);
+        else if (tiv.IsInterstitialReady(interUnit2)) ShowTiv(interUnit2);
+        else if (tiv.IsInterstitialReady(interUnit1)) ShowTiv(interUnit1);
+        else if (IsInterstitialAvailable())
+        {
+            gameOverTried = false;
+            Networks.Kestrane.ShowInterstitial(defaultInterPlacement);
+        }
+    }
+
+    /// <summary>Starts a new show request with one of Tiv's units.</summary>
+    private void ShowTiv(string unit)
+    {
+        triedUnits.Clear();
+        triedUnits.Add(unit);
+        Networks.Tiv.ShowInterstitial(unit);
     }
 
     public bool IsInterstitialAvailable() => Networks.Kestrane.IsInterstitialReady();
@@ -127,19 +141,16 @@ public class AdsManger : Behaviour, IOrvelaShowListener
     private void onInterDisplayed(string adUnitId, TivAdInfo adInfo)
     {
         if (IsRemoved) return;
-        if (adUnitId == fallbackUnit) fallbackUnit = null;
+        triedUnits.Clear();
         Log.Write("Dispayeeed" + adUnitId);
     }
 
     private void onInterDisplayFailed(string adUnitId, TivErrorInfo errorInfo, TivAdInfo adInfo)
     {
         if (IsRemoved) return;
-        if (adUnitId == fallbackUnit) fallbackUnit = null;
-        else
-        {
-            fallbackUnit = adUnitId == interUnit3 ? interUnit2 : interUnit1;
-            Networks.Tiv.ShowInterstitial(fallbackUnit);
-        }
+        triedUnits.Add(adUnitId);
+        var fallback = adUnitId == interUnit3 ? interUnit2 : interUnit1;
+        if (triedUnits.Add(fallback)) Networks.Tiv.ShowInterstitial(fallback);
         loadAllInters();
     }
 
@@ -152,8 +163,9 @@ public class AdsManger : Behaviour, IOrvelaShowListener
     public void onInterstitialAdShowFailed(KestraneError error)
     {
         if (IsRemoved) return;
-        // A failed "Game_Over" show is our own fallback; answering it with another would never end.
-        if (error.Placement == gameOverPlacement) return;
+        // "Game_Over" is the last resort: once it has been tried in this request a failure is left unanswered.
+        if (gameOverTried || error.Placement == gameOverPlacement) return;
+        gameOverTried = true;
         Networks.Kestrane.ShowInterstitial(gameOverPlacement);
     }
 
@@ -238,11 +250,17 @@ public class AdsManger : Behaviour, IOrvelaShowListener
 
     /// <summary>
     /// Waits 2^min(6, n) seconds before the next attempt. Every failure would otherwise add another pending
-    /// reload, and with every load failing they would pile up without end, so at most one waits at a time.
+    /// reload, and with every load failing they would pile up without end, so at most one waits at a time:
+    /// the sooner of the pending one and this one, so a failure after a load is retried after 2 s again.
     /// </summary>
     private void ScheduleRetry(string method, int failures)
     {
-        if (IsCallPending(method)) return;
-        CallLater(method, (float)Math.Pow(2, Math.Min(6, failures)));
+        var delay = (float)Math.Pow(2, Math.Min(6, failures));
+        if (SecondsUntilCall(method) is { } pending)
+        {
+            if (pending <= delay) return;
+            CancelCalls(method);
+        }
+        CallLater(method, delay);
     }
 }

@@ -28,13 +28,36 @@ public class InitialiseDate : Behaviour
     private readonly List<string> configValues = new();
     public RawImage? img1;
 
+    // The request that the routine waits for; a loader removed meanwhile hands it on (see OnRemoved).
+    private (WebRequest request, string server)? pending;
+
     protected override void OnCreated() => StartRoutine(fetchConfiguration());
 
     private IEnumerator fetchConfiguration()
     {
         var server = Server();
         var request = WebRequest.Get(server.TrimEnd('/') + FilePath);
+        pending = (request, server);
         yield return request;
+        pending = null;
+        Finish(request, server);
+    }
+
+    /// <summary>
+    /// A slow server still counts after the loading scene has moved on: the fetch started at start-up ends
+    /// (within the request's time-out) and its answer is stored, or its error logged, as if the scene were still there.
+    /// </summary>
+    protected override void OnRemoved()
+    {
+        if (pending is not { } waiting) return;
+        pending = null;
+        var (request, server) = waiting;
+        request.WhenDone(() => Finish(request, server));
+    }
+
+    /// <summary>Logs a failed request, or reads the file and copies its values under their keys.</summary>
+    private void Finish(WebRequest request, string server)
+    {
         if (request.Error is { } error)
         {
             Log.Write("ERROR: " + WithoutAddress(error, server));
@@ -44,7 +67,7 @@ public class InitialiseDate : Behaviour
             var before = configValues.Count;
             Processjson(request.Text);
             // A file that cannot be read adds nothing, and then nothing stored is touched.
-            if (configValues.Count == before) yield break;
+            if (configValues.Count == before) return;
         }
         foreach (var (position, key) in Keys)
         {
@@ -92,7 +115,14 @@ public class InitialiseDate : Behaviour
     private static string? Member(JsonElement obj, string name, List<string> values)
     {
         if (!obj.TryGetProperty(name, out var value) || value.ValueKind == JsonValueKind.Null) return $"\"{name}\" is missing";
-        values.Add(value.ValueKind == JsonValueKind.String ? value.GetString()! : value.GetRawText());
+        if (value.ValueKind != JsonValueKind.String)
+        {
+            values.Add(value.GetRawText());
+            return null;
+        }
+        // A string holding half of a surrogate pair has no text form to store.
+        try { values.Add(value.GetString()!); }
+        catch (InvalidOperationException) { return $"\"{name}\" is not valid text"; }
         return null;
     }
 

@@ -36,10 +36,13 @@ public class FPSText : Behaviour
         label.text = "FPS : " + NumberText.Of(frameRate);
     }
 
-    /// <summary>Whole frames a second; 0 when the frame time gives no rate that fits a 32-bit number.</summary>
+    /// <summary>
+    /// Whole frames a second, divided in single precision: 1 / (float)(1/90 s) is 90, where a double quotient is
+    /// 89.99… and would show 89. 0 when the frame time gives no rate that fits a 32-bit number.
+    /// </summary>
     internal static float RateOf(float smoothedDelta)
     {
-        var rate = 1.0 / smoothedDelta;
-        return double.IsFinite(rate) && rate is >= int.MinValue and <= int.MaxValue ? (int)rate : 0;
+        var rate = 1f / smoothedDelta;
+        return float.IsFinite(rate) && rate is >= -2147483648f and < 2147483648f ? (int)rate : 0;
     }
 }

@@ -16,9 +16,19 @@ public class Screenshotter : Behaviour
     protected override void OnFrame()
     {
         if (!Keyboard.WentDown(KeyCode.A)) return;
-        // The visit's folder is made at its first picture, so visits without one leave no empty folders.
-        _folder ??= ScreenshotFolder.CreateForVisit(Platform.DataFolder, SceneFlow.ActiveName, DateTime.Now);
-        ScreenCapture.Capture(Path.Combine(_folder, "Screenshot" + shotNumber.ToString(CultureInfo.InvariantCulture) + ".png"), superSize);
+        var name = "Screenshot" + shotNumber.ToString(CultureInfo.InvariantCulture) + ".png";
+        // The number moves on whether or not the picture is saved, as it does when the capture itself fails.
         shotNumber++;
+        try
+        {
+            // The visit's folder is made at its first picture, so visits without one leave no empty folders.
+            _folder ??= ScreenshotFolder.CreateForVisit(Platform.DataFolder, SceneFlow.ActiveName, DateTime.Now);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Write($"{name} not saved: the screenshot folder could not be made: {e.Message}");
+            return;
+        }
+        ScreenCapture.Capture(Path.Combine(_folder, name), superSize);
     }
 }

@@ -90,7 +90,7 @@ public class AdSimulationTests
     [Theory]
     [InlineData("1", 0, AdErrorCodes.UnknownUnit)]
     [InlineData("0", AdErrorCodes.NoFill, AdErrorCodes.UnknownUnit)]
-    public void A_load_ends_after_the_latency_by_the_fill_rate_an_unknown_unit_fails_and_repeats_are_ignored(string fill, int knownCode, int unknownCode)
+    public void A_load_ends_after_the_latency_by_the_fill_rate_an_unknown_unit_fails_and_a_busy_or_ready_unit_ignores_a_repeat(string fill, int knownCode, int unknownCode)
     {
         using var host = AdsGame.Simulated(("Ads:Simulation:FillRate", fill));
         var tiv = AdNetworks.Of(host.Game).Tiv;
@@ -107,6 +107,13 @@ public class AdSimulationTests
         Assert.Empty(outcomes);
         host.Steps(2);
         Assert.Equal(new[] { (unit, knownCode), ("0000000000000000", unknownCode) }, outcomes);
+        Assert.Equal(knownCode == 0, tiv.IsInterstitialReady(unit));
+
+        // A unit that is ready stays ready through another load, with nothing more to report; an empty one loads again.
+        tiv.LoadInterstitial(unit);
+        Assert.Equal(knownCode == 0, tiv.IsInterstitialReady(unit));
+        host.Steps(91);
+        Assert.Equal(knownCode == 0 ? 2 : 3, outcomes.Count);
         Assert.Equal(knownCode == 0, tiv.IsInterstitialReady(unit));
     }
 

@@ -105,6 +105,35 @@ public class AdsMangerTests
         Assert.Equal(2, SecondsUntil(host, ads, InterLoads[0]));
     }
 
+    [Theory]
+    [InlineData("interstitial")]
+    [InlineData("rewarded")]
+    public void A_failure_after_a_load_moves_a_longer_pending_retry_earlier(string kind)
+    {
+        using var host = AdsGame.Recorded(out var ads);
+        var manager = host.StartManager();
+        ads.Tiv.RaiseInitialized();
+        manager.InitializeRewardedAds();
+        var inter = kind == "interstitial";
+        var retry = inter ? InterLoads[0] : $"Tiv.LoadRewarded {Rewarded}";
+        Action fail = inter ? () => ads.Tiv.RaiseInterLoadFailed(Unit1) : () => ads.Tiv.RaiseRewardedLoadFailed(Rewarded);
+        Action loaded = inter ? () => ads.Tiv.RaiseInterLoaded(Unit1) : () => ads.Tiv.RaiseRewardedLoaded(Rewarded);
+        foreach (var wait in new double[] { 2, 4, 8 })
+        {
+            fail();
+            Assert.Equal(wait, SecondsUntil(host, ads, retry));
+        }
+        fail();
+        host.StepSeconds(1);
+
+        // 15 s are left of the fourth failure's 16 s; the failure after a load is retried after 2 s, and only then.
+        loaded();
+        fail();
+        Assert.Equal(1, host.Game.DelayedCalls.Count);
+        Assert.Equal(2, SecondsUntil(host, ads, retry));
+        Assert.Equal(double.PositiveInfinity, SecondsUntil(host, ads, retry));
+    }
+
     [Fact]
     public void At_most_one_reload_waits_however_many_loads_fail()
     {
@@ -126,21 +155,30 @@ public class AdsMangerTests
     }
 
     [Theory]
-    [InlineData(3, 2)]
-    [InlineData(2, 1)]
-    [InlineData(1, 1)]
-    public void A_display_failure_shows_the_fallback_unit_once_and_reloads(int failed, int fallback)
+    [InlineData(3, "2,1")]
+    [InlineData(2, "1")]
+    [InlineData(1, "")]
+    public void A_display_failure_walks_the_chain_3_2_1_showing_no_unit_twice_in_one_request_and_reloads(int shown, string fallbacks)
     {
         using var host = AdsGame.Recorded(out var ads);
-        host.StartManager();
+        var manager = host.StartManager();
         ads.Tiv.RaiseInitialized();
-        ads.Take();
-        ads.Tiv.RaiseInterDisplayFailed(UnitNumbered(failed.ToString()));
-        Assert.Equal(InterLoads.Prepend($"Tiv.ShowInterstitial {UnitNumbered(fallback.ToString())}"), ads.Take());
-
-        // The fallback failing too is not answered with yet another show.
-        ads.Tiv.RaiseInterDisplayFailed(UnitNumbered(fallback.ToString()));
-        Assert.Equal(InterLoads, ads.Take());
+        ads.Tiv.Ready.Add(UnitNumbered(shown.ToString()));
+        // The second request walks the whole chain again.
+        for (var request = 0; request < 2; request++)
+        {
+            manager.showInterstitial();
+            Assert.Equal($"Tiv.ShowInterstitial {UnitNumbered(shown.ToString())}", ads.Take()[^1]);
+            var failing = UnitNumbered(shown.ToString());
+            foreach (var next in fallbacks.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(UnitNumbered))
+            {
+                ads.Tiv.RaiseInterDisplayFailed(failing);
+                Assert.Equal(InterLoads.Prepend($"Tiv.ShowInterstitial {next}"), ads.Take());
+                failing = next;
+            }
+            ads.Tiv.RaiseInterDisplayFailed(failing);
+            Assert.Equal(InterLoads, ads.Take());
+        }
     }
 
     [Fact]
@@ -158,15 +196,21 @@ public class AdsMangerTests
     }
 
     [Fact]
-    public void A_failed_Kestrane_show_is_answered_by_Game_Over_but_a_failed_Game_Over_is_not()
+    public void A_failed_Kestrane_show_is_answered_by_Game_Over_once_per_request_and_a_failed_Game_Over_is_not()
     {
         using var host = AdsGame.Recorded(out var ads);
-        host.StartManager();
-        ads.Take();
-        ads.Kestrane.RaiseShowFailed("DefaultInterstitial");
-        Assert.Equal(new[] { "Kestrane.ShowInterstitial Game_Over" }, ads.Take());
-        ads.Kestrane.RaiseShowFailed("Game_Over");
-        Assert.Empty(ads.Take());
+        var manager = host.StartManager();
+        ads.Kestrane.Ready = true;
+        for (var request = 0; request < 2; request++)
+        {
+            manager.showInterstitial();
+            ads.Take();
+            ads.Kestrane.RaiseShowFailed("DefaultInterstitial");
+            Assert.Equal(new[] { "Kestrane.ShowInterstitial Game_Over" }, ads.Take());
+            ads.Kestrane.RaiseShowFailed("Game_Over");
+            ads.Kestrane.RaiseShowFailed("DefaultInterstitial");
+            Assert.Empty(ads.Take());
+        }
     }
 
     [Fact]

@@ -40,16 +40,22 @@ public class InitialiseDateTests
         host.Use(go);
         // Leaving the scene removes the loader at once, before any answer can arrive.
         if (removeAtOnce) host.Use();
+        List<string> Log() => host.LogLines.Where(l => l.StartsWith("ERROR") || l.Contains("configuration")).ToList();
+        bool Done() => host.Game.Routines.Count == 0 && (Log().Count > 0 || AllKeys.Any(k => host.Store.GetString(k) != "old"));
         var deadline = DateTime.UtcNow.AddSeconds(20);
         do
         {
             host.Step();
             Thread.Sleep(2);
-        } while ((host.Game.Routines.Count > 0 || (removeAtOnce && server.Requests == 0)) && DateTime.UtcNow < deadline);
+        } while (!Done() && DateTime.UtcNow < deadline);
         host.Steps(3);
-        Assert.Equal(0, host.Game.Routines.Count);
+        Assert.True(Done(), "the loader never finished");
+        // A loader that has finished goes with its scene quietly.
+        host.Use();
+        host.Step();
+        Assert.DoesNotContain(host.LogLines, l => l.StartsWith("Exception"));
         var store = AllKeys.Where(host.Store.HasKey).ToDictionary(k => k, host.Store.GetString);
-        var log = host.LogLines.Where(l => l.StartsWith("ERROR") || l.Contains("configuration")).ToList();
+        var log = Log();
         Assert.DoesNotContain(log, l => l.Contains(address[7..]));
         return (store, log);
     }
@@ -57,15 +63,19 @@ public class InitialiseDateTests
     private static void AssertUnchanged(Dictionary<string, string> store) =>
         Assert.All(AllKeys, k => Assert.Equal("old", store[k]));
 
-    [Fact]
-    public void A_well_formed_file_writes_the_thirteen_keys_by_position()
+    [Theory]
+    [InlineData("")]
+    [InlineData("\uFEFF")]
+    public void A_well_formed_file_writes_the_thirteen_keys_by_position_with_numbers_as_written(string byteOrderMark)
     {
         var file = File("t", "o", "k");
         file["adsInfo"]![0]!["gameId"] = 4242;
-        var (store, log) = Run(200, file.ToJsonString());
+        // Numbers keep the digits of the file: no rounding through a binary fraction, no exponent.
+        var body = file.ToJsonString().Replace("\"t1\"", "1.50").Replace("\"t2\"", "123456789012345678901234567890");
+        var (store, log) = Run(200, byteOrderMark + body);
         Assert.Equal(new Dictionary<string, string>
         {
-            ["adsPrefferd"] = "tiv", ["tivId"] = "4242", ["interTiv1"] = "t1", ["interTiv2"] = "t2", ["interTiv3"] = "t3",
+            ["adsPrefferd"] = "tiv", ["tivId"] = "4242", ["interTiv1"] = "1.50", ["interTiv2"] = "123456789012345678901234567890", ["interTiv3"] = "t3",
             ["InterOrvela1"] = "o1", ["InterOrvela2"] = "o2", ["InterOrvela3"] = "o3",
             ["idKestrane"] = "k-game", ["InterKest1"] = "k1", ["InterKest2"] = "k2",
             ["rewardedVideo"] = "rv", ["url"] = "http://dest",
@@ -97,6 +107,7 @@ public class InitialiseDateTests
     [InlineData(200, """{"adsPrefferd":"tiv","adsInfo":{},"rewardedVideoOrvela":"rv","imageurl":"i","destinationurl":"d"}""", "The configuration file cannot be read")]
     [InlineData(200, """{"adsPrefferd":"tiv","adsInfo":[1],"rewardedVideoOrvela":"rv","imageurl":"i","destinationurl":"d"}""", "The configuration file cannot be read")]
     [InlineData(200, """{"adsPrefferd":null,"adsInfo":[],"rewardedVideoOrvela":"rv","imageurl":"i","destinationurl":"d"}""", "The configuration file cannot be read")]
+    [InlineData(200, """{"adsPrefferd":"\ud800","adsInfo":[],"rewardedVideoOrvela":"rv","imageurl":"i","destinationurl":"d"}""", "The configuration file cannot be read")]
     public void A_failed_request_or_an_unreadable_file_logs_one_line_and_changes_no_key(int status, string body, string logged)
     {
         var (store, log) = Run(status, body);
@@ -128,17 +139,48 @@ public class InitialiseDateTests
     }
 
     [Fact]
-    public void A_loader_removed_before_the_answer_writes_nothing()
+    public void A_loader_removed_before_the_answer_still_stores_it_or_logs_its_error()
     {
         var (store, log) = Run(200, File("t", "o", "k").ToJsonString(), removeAtOnce: true);
-        AssertUnchanged(store);
+        Assert.Equal(("tiv", "k2", "http://dest"), (store["adsPrefferd"], store["InterKest2"], store["url"]));
         Assert.Empty(log);
+
+        var (failed, log2) = Run(500, "", removeAtOnce: true);
+        AssertUnchanged(failed);
+        Assert.Equal("ERROR: 500 Internal Server Error", Assert.Single(log2));
     }
 }
 
 [Collection("game")]
 public class AdsLoadingSceneTests
 {
+    [Fact]
+    public void The_configuration_fetched_by_the_loading_scene_is_stored_when_it_arrives_after_the_scene_has_moved_on()
+    {
+        using var server = new LocalHttpServer();
+        var answer = new TaskCompletionSource();
+        server.Handle(InitialiseDate.FilePath, async (response, stopping) =>
+        {
+            await answer.Task.WaitAsync(stopping);
+            await response.OutputStream.WriteAsync(System.Text.Encoding.UTF8.GetBytes(
+                """{"adsPrefferd":"late","adsInfo":[],"rewardedVideoOrvela":"rv","imageurl":"i","destinationurl":"d"}"""), stopping);
+        });
+        using var host = new HeadlessHost(GameSetup.Options(TestGame.NewDataDir(), AdsGame.Settings(("ConfigServer", server.BaseUrl)), seed: 1, echoLog: false));
+        host.Load("Loading");
+        host.StepSeconds(2.5);
+        Assert.Equal("Title", host.Game.ActiveSceneName);
+        Assert.False(host.Store.HasKey("adsPrefferd"));
+
+        answer.SetResult();
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (!host.Store.HasKey("adsPrefferd") && DateTime.UtcNow < deadline)
+        {
+            host.Step();
+            Thread.Sleep(2);
+        }
+        Assert.Equal(("late", "d"), (host.Store.GetString("adsPrefferd"), host.Store.GetString("interTiv2")));
+    }
+
     [Fact]
     public void The_first_scene_keeps_its_ad_manager_across_loads_and_stores_the_fetched_configuration()
     {

@@ -43,10 +43,17 @@ public sealed class DisplayServer : IDisposable
     public void Dispose()
     {
         if (_xvfb is null || _xvfb.HasExited) return;
-        _xvfb.Kill();
+        // Asked to end (not killed), the server removes its lock file and socket from the temporary folder.
+        kill(_xvfb.Id, Terminate);
+        if (!_xvfb.WaitForExit(5000)) _xvfb.Kill();
         _xvfb.WaitForExit(5000);
         _xvfb.Dispose();
     }
+
+    private const int Terminate = 15;
+
+    [System.Runtime.InteropServices.DllImport("libc")]
+    private static extern int kill(int pid, int signal);
 }
 
 /// <summary>The window tests share one display and run one at a time, each window in its own process.</summary>

@@ -89,7 +89,8 @@ public sealed class SoundServer : IDisposable
                         // Arrival = start + recorded length + latency, so the least delayed read gives the start best.
                         StartedAt = Math.Min(StartedAt, clock.Elapsed.TotalSeconds - (double)_samples.Length / 2 / rate);
                     }
-            }) { IsBackground = true };
+            });
+            _reader.IsBackground = true;
             _reader.Start();
         }
 

@@ -9,6 +9,7 @@ public sealed class WindowProcess : IDisposable
     private readonly Process _process;
     private readonly BlockingCollection<(string line, double at)> _incoming = new();
     private readonly List<string> _seen = new();
+    private readonly ConcurrentQueue<string> _errors = new();
 
     private WindowProcess(string dll, IEnumerable<string> args, IDictionary<string, string> env, Stopwatch clock)
     {
@@ -18,7 +19,7 @@ public sealed class WindowProcess : IDisposable
         foreach (var (k, v) in env) info.Environment[k] = v;
         _process = Process.Start(info)!;
         _process.OutputDataReceived += (_, e) => { if (e.Data is not null) _incoming.Add((e.Data, clock.Elapsed.TotalSeconds)); };
-        _process.ErrorDataReceived += (_, _) => { };
+        _process.ErrorDataReceived += (_, e) => { if (e.Data is not null) _errors.Enqueue(e.Data); };
         _process.BeginOutputReadLine();
         _process.BeginErrorReadLine();
     }
@@ -46,6 +47,9 @@ public sealed class WindowProcess : IDisposable
 
     public IReadOnlyList<string> Seen => _seen;
 
+    /// <summary>What the program wrote to its error output so far.</summary>
+    public IReadOnlyList<string> ErrorLines => _errors.ToArray();
+
     /// <summary>The next line that starts with the prefix, and when it arrived; earlier lines are kept in Seen.</summary>
     public (string line, double at) WaitFor(string prefix, double seconds = 20)
     {
@@ -63,6 +67,7 @@ public sealed class WindowProcess : IDisposable
     public int WaitForExit(double seconds = 30)
     {
         if (!_process.WaitForExit(TimeSpan.FromSeconds(seconds))) throw new TimeoutException("The window program did not end");
+        // The second wait returns once both outputs are read to their end.
         _process.WaitForExit();
         while (_incoming.TryTake(out var item)) _seen.Add(item.line);
         return _process.ExitCode;

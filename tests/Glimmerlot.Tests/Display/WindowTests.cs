@@ -153,9 +153,69 @@ public sealed class WindowTests
         Assert.Equal((2560, 1440), (picture.Width, picture.Height));
     }
 
+    [SkippableTheory]
+    [InlineData("windowclose")]
+    [InlineData("windowkill")]
+    public void A_window_destroyed_by_another_program_or_cut_off_from_its_display_closes_as_at_a_close(string how)
+    {
+        var display = _display.Require();
+        Skip.If(Tools.Find("xdotool") is null && !DisplayServer.Required, "xdotool is not installed");
+        var data = TestGame.NewDataDir();
+        var env = new Dictionary<string, string> { ["DISPLAY"] = display };
+        using var game = WindowProcess.Start(WindowProcess.Game, display, new[] { "--data-dir", data, "--scene", "Menu" });
+        var window = Tools.Run("xdotool", env, "search", "--sync", "--name", "^Glimmerlot$").Split('\n')[0].Trim();
+        // The menu writes the mode locks in its first frame: from then on the game is running its frames.
+        var prefs = Path.Combine(data, "prefs.json");
+        var ready = DateTime.UtcNow.AddSeconds(20);
+        while (!File.Exists(prefs) && DateTime.UtcNow < ready) Thread.Sleep(20);
+        // windowclose destroys the window under the game; windowkill cuts the game's connection to the display.
+        Tools.Run("xdotool", env, how, window);
+        Assert.Equal(0, game.WaitForExit());
+        Assert.Contains(game.Seen, l => l.StartsWith("The window closed", StringComparison.Ordinal));
+        Assert.Empty(game.ErrorLines);
+        Assert.Contains("The window closed", File.ReadAllText(Path.Combine(data, "glimmerlot.log")));
+        Assert.Contains("Mod1", File.ReadAllText(prefs));
+    }
+
+    [SkippableFact]
+    public void Without_a_sound_device_the_console_holds_only_the_games_own_lines()
+    {
+        var display = _display.Require();
+        var data = TestGame.NewDataDir();
+        // No sound server and a sound library configuration that names no device: every way to a device fails.
+        var noDevice = Path.Combine(data, "no-devices.conf");
+        File.WriteAllText(noDevice, "");
+        using var game = WindowProcess.Start(WindowProcess.Game, display, new[] { "--data-dir", data, "--frames", "10" },
+            env: new Dictionary<string, string> { ["PULSE_SERVER"] = "unix:" + Path.Combine(data, "none"), ["ALSA_CONFIG_PATH"] = noDevice });
+        Assert.Equal(0, game.WaitForExit());
+        Assert.Empty(game.ErrorLines);
+        Assert.Single(game.Seen, l => l.StartsWith("No audio device", StringComparison.Ordinal));
+        Assert.All(game.Seen, l => Assert.DoesNotContain("ALSA", l));
+    }
+
     private static bool Near(string a, string b)
     {
         int C(string h, int i) => Convert.ToInt32(h.Substring(1 + 2 * i, 2), 16);
         return Enumerable.Range(0, 3).All(i => Math.Abs(C(a, i) - C(b, i)) <= 6);
+    }
+}
+
+/// <summary>Starting the game where no window can open: a message and exit code 1, never a crash.</summary>
+public sealed class WindowStartTests
+{
+    [Theory]
+    [InlineData("", "", "there is no display (DISPLAY is not set)")]
+    [InlineData("", "wayland-0", "the window needs an X display and DISPLAY is not set")]
+    [InlineData(":%PORT%", "", "cannot be opened")]
+    public void Without_a_display_that_answers_the_game_says_so_and_exits_with_one(string display, string wayland, string said)
+    {
+        // A display number that no server holds: its socket does not exist and its TCP port is closed.
+        display = display.Replace("%PORT%", (LocalHttpServer.FreePort() % 1000 + 5000).ToString());
+        using var game = WindowProcess.Start(WindowProcess.Game, display, new[] { "--data-dir", TestGame.NewDataDir() },
+            env: new Dictionary<string, string> { ["WAYLAND_DISPLAY"] = wayland });
+        Assert.Equal(1, game.WaitForExit());
+        var message = Assert.Single(game.ErrorLines);
+        Assert.StartsWith("The window cannot be opened: ", message);
+        Assert.Contains(said, message);
     }
 }

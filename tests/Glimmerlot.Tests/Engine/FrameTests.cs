@@ -20,11 +20,11 @@ public class FrameTests
         Probe.Journal = new();
         using var host = TestGame.Fixtures(fixedStep: 1f / 60f);
         host.Use(WithProbe("a", "A", out _), WithProbe("b", "B", out _));
-        Assert.Equal(new[] { "A:created", "B:created" }, Probe.Journal);
+        Assert.Equal(new[] { "A:created", "A:enabled", "B:created", "B:enabled" }, Probe.Journal);
         Probe.Journal.Clear();
         host.Step();
-        // The first frame's fixed step comes before the first-frame calls, so no behaviour steps yet.
-        Assert.Equal(new[] { "A:first", "B:first", "A:frame", "B:frame" }, Probe.Journal);
+        // Behaviours created before a frame are set up before its fixed steps, so they take part in the first one.
+        Assert.Equal(new[] { "A:first", "B:first", "A:fixed", "B:fixed", "A:frame", "B:frame" }, Probe.Journal);
         Probe.Journal.Clear();
         host.Step();
         Assert.Equal(new[] { "A:fixed", "B:fixed", "A:frame", "B:frame" }, Probe.Journal);
@@ -41,12 +41,38 @@ public class FrameTests
         host.Steps(3);
         Assert.Empty(Probe.Journal);
         go.SetActive(true);
-        Assert.Equal(new[] { "L:created" }, Probe.Journal);
+        Assert.Equal(new[] { "L:created", "L:enabled" }, Probe.Journal);
         host.Step();
-        Assert.Equal(new[] { "L:created", "L:first", "L:frame" }, Probe.Journal);
+        Assert.Equal(new[] { "L:created", "L:enabled", "L:first", "L:fixed", "L:frame" }, Probe.Journal);
         probe.Enabled = false;
         host.Step();
-        Assert.Equal(3, Probe.Journal.Count);
+        Assert.Equal(new[] { "L:created", "L:enabled", "L:first", "L:fixed", "L:frame", "L:disabled" }, Probe.Journal);
+    }
+
+    [Fact]
+    public void Switch_calls_come_only_to_a_created_behaviour_and_the_disabled_call_before_the_removed_one()
+    {
+        Probe.Journal = new();
+        using var host = TestGame.Fixtures();
+        var go = WithProbe("off", "O", out var probe);
+        var calls = () => Probe.Journal.Where(j => j != "O:fixed");
+        probe.Enabled = false;
+        probe.Enabled = true;
+        probe.Enabled = false;
+        Assert.Empty(calls());
+
+        // Created switched off: no enabled call, and no first-frame call until it is switched on.
+        host.Use(go);
+        host.Steps(2);
+        Assert.Equal(new[] { "O:created" }, calls());
+        probe.Enabled = true;
+        host.Step();
+        Assert.Equal(new[] { "O:created", "O:enabled", "O:first", "O:frame" }, calls());
+
+        Probe.Journal.Clear();
+        Objects.Remove(go);
+        host.Step();
+        Assert.Equal(new[] { "O:frame", "O:disabled", "O:removed" }, calls());
     }
 
     [Fact]

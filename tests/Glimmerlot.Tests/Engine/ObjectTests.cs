@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Glimmerlot.Engine;
 
 namespace Glimmerlot.Tests.Engine;
@@ -26,9 +27,34 @@ public class ObjectTests
         Assert.Same(copy.Transform.Children[0].GameObject, copyProbe.other);
         Assert.NotSame(child, copyProbe.other);
         Assert.True(template.IsTemplate);
-        Assert.Equal(new[] { "T:created" }, Probe.Journal);
+        Assert.Equal(new[] { "T:created", "T:enabled" }, Probe.Journal);
         probe.other = outside;
         Assert.Same(outside, Objects.Copy(template).GetComponent<Probe>()!.other);
+    }
+
+    [Fact]
+    public void A_new_parent_keeps_the_world_position_when_asked_and_a_half_turn_above_mirrors_the_children()
+    {
+        var parent = new GameObject("Parent");
+        parent.Transform.LocalPosition = new Vector3(100, 50, 0);
+        parent.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        var kept = new GameObject("Kept");
+        kept.Transform.Position = new Vector3(30, 40, 0);
+        kept.Transform.SetParent(parent.Transform, keepWorldPosition: true);
+        var moved = new GameObject("Moved");
+        moved.Transform.Position = new Vector3(30, 40, 0);
+        moved.Transform.SetParent(parent.Transform, keepWorldPosition: false);
+
+        Assert.True(Vector3.Distance(new Vector3(30, 40, 0), kept.Transform.Position) < 1e-3f, $"{kept.Transform.Position}");
+        Assert.Equal(new Vector3(30, 40, 0), moved.Transform.LocalPosition);
+        Assert.True(Vector3.Distance(new Vector3(70, 90, 0), moved.Transform.Position) < 1e-3f, $"{moved.Transform.Position}");
+
+        // Mirroring comes from the whole chain of rotations: the kept child keeps its world rotation too, the
+        // other turns with its parent, and a half-turned child of a half-turned parent faces forward again.
+        Assert.False(kept.Transform.IsMirrored);
+        Assert.True(moved.Transform.IsMirrored);
+        moved.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        Assert.False(moved.Transform.IsMirrored);
     }
 
     [Fact]
@@ -122,7 +148,7 @@ public class ObjectTests
     }
 
     [Fact]
-    public void A_delayed_call_runs_the_named_method_once_after_its_delay()
+    public void A_delayed_call_runs_the_named_method_once_after_its_delay_unless_cancelled()
     {
         Probe.Journal = new();
         using var host = TestGame.Fixtures();
@@ -130,13 +156,19 @@ public class ObjectTests
         var probe = go.AddComponent<Probe>();
         probe.label = "D";
         host.Use(go);
+        Assert.Null(probe.SecondsUntilCall(nameof(Probe.Ping)));
         probe.CallLater(nameof(Probe.Ping), 0.5f);
-        Assert.True(probe.IsCallPending(nameof(Probe.Ping)));
-        host.StepSeconds(0.45);
+        probe.CallLater(nameof(Probe.Ping), 2f);
+        host.StepSeconds(0.25);
+        Assert.Equal(0.25, probe.SecondsUntilCall(nameof(Probe.Ping))!.Value, 3);
+        host.StepSeconds(0.2);
         Assert.DoesNotContain("D:ping", Probe.Journal);
         host.StepSeconds(0.1);
         Assert.Single(Probe.Journal, "D:ping");
-        host.StepSeconds(1);
+        Assert.Equal(1.45, probe.SecondsUntilCall(nameof(Probe.Ping))!.Value, 3);
+
+        probe.CancelCalls(nameof(Probe.Ping));
+        host.StepSeconds(2);
         Assert.Single(Probe.Journal, "D:ping");
         Assert.Equal(0, host.Game.DelayedCalls.Count);
     }

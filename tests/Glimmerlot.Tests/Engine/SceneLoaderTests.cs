@@ -34,6 +34,8 @@ public class SceneLoaderTests
         { """{ "objects": [ { "name": "A", "components": [ { "type": "Nope" } ] } ] }""", "object 'A', field 'type': unknown component type 'Nope'" },
         { """{ "objects": [ { "name": "A", "components": [ { "type": "Probe", "lable": "x" } ] } ] }""", "object 'A', field 'Probe.lable': Probe has no field 'lable'" },
         { """{ "objects": [ { "name": "A", "components": [ { "type": "Probe", "label": 3 } ] } ] }""", "object 'A', field 'Probe.label': expected a text, found the number 3" },
+        { """{ "objects": [ { "name": "A", "components": [ { "type": "Probe", "fixedSteps": 2.5 } ] } ] }""", "object 'A', field 'Probe.fixedSteps': expected a whole number, found the number 2.5" },
+        { """{ "objects": [ { "name": "A", "components": [ { "type": "Probe", "fixedSteps": 3000000000 } ] } ] }""", "object 'A', field 'Probe.fixedSteps': expected a whole number" },
         { """{ "objects": [ { "name": "A", "components": [ { "type": "Probe", "other": { "ref": "Gone/There" } } ] } ] }""", "object 'A', field 'Probe.other': the reference 'Gone/There' leads nowhere" },
         { """{ "objects": [ { "name": "A", "children": [ { "name": "B", "components": [ { "type": "Image", "sprite": "no_such_sprite" } ] } ] } ] }""", "object 'A/B', field 'Image.sprite': unknown sprite 'no_such_sprite'" },
         { """{ "objects": [ { "template": "Missing" } ] }""", "object 'Missing': unknown template 'Missing'" },

@@ -16,14 +16,16 @@ public class SceneLoaderAndKeyboardTests
         return host;
     }
 
-    [Fact]
-    public void The_loader_moves_on_in_the_first_frame_that_completes_two_seconds()
+    [Theory]
+    [InlineData(0.25, 8)]
+    [InlineData(1 / 60.0, 120)]
+    public void The_loader_moves_on_in_the_first_frame_that_completes_two_seconds(double frameTime, int framesWaiting)
     {
         using var host = LoaderScene("Third");
-        // The wait starts in the loader's first frame and counts the frames after it: 8 × 0.25 s.
-        host.Steps(8, 0.25);
+        // The wait starts in the loader's first frame and counts the frames after it, so 2 s end one frame later.
+        host.Steps(framesWaiting, frameTime);
         Assert.Equal("test", SceneFlow.ActiveName);
-        host.Step(0.25);
+        host.Step(frameTime);
         Assert.Equal("Third", SceneFlow.ActiveName);
     }
 

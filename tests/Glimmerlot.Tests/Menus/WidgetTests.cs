@@ -1,5 +1,6 @@
 using Glimmerlot.Engine;
 using Glimmerlot.Menus;
+using Glimmerlot.Tests.Songplay;
 
 namespace Glimmerlot.Tests.Menus;
 
@@ -23,14 +24,20 @@ public class WidgetTests
 
     private static Text Label(HeadlessHost host, string name) => host.Object(name).GetComponent<Text>()!;
 
-    // The engine's first frame makes the smoothed frame time equal to that frame's own time.
+    // The engine's first frame makes the smoothed frame time equal to that frame's own time; at the common
+    // display rates a double quotient would come out a hair under the whole rate.
     [Theory]
     [InlineData(0.0167, "FPS : 59")]
+    [InlineData(1 / 72.0, "FPS : 72")]
+    [InlineData(1 / 75.0, "FPS : 75")]
+    [InlineData(1 / 90.0, "FPS : 90")]
+    [InlineData(1 / 96.0, "FPS : 96")]
+    [InlineData(1 / 144.0, "FPS : 144")]
     [InlineData(0.0, "FPS : 0")]
     [InlineData(1e-10, "FPS : 0")]
     public void The_frame_rate_is_the_smoothed_rate_cut_to_a_whole_number(double frameTime, string shown)
     {
-        using var host = Widgets(targetPeriod: 0.0167);
+        using var host = Widgets(targetPeriod: frameTime);
         host.Step(frameTime);
         Assert.Equal(shown, Label(host, "Fps").text);
     }
@@ -49,6 +56,17 @@ public class WidgetTests
         // Chasing red, blue only falls; the 28th frame is the first to chase blue.
         for (var i = 1; i < 27; i++) Assert.True(blue[i] < blue[i - 1]);
         Assert.True(blue[27] > blue[26]);
+    }
+
+    [Fact]
+    public void A_colour_progress_of_exactly_0_9_does_not_advance_the_colour()
+    {
+        using var host = Widgets();
+        var fps = host.Object("Fps").GetComponent<FPSText>()!;
+        // The one frame time whose chase factor, 5 × f in single precision, is exactly 0.9.
+        host.Step(0.17999999225139618);
+        Assert.Equal(0.9f, SongStage.Private<float>(fps, "colourProgress"));
+        Assert.Equal(0, SongStage.Private<int>(fps, "colourIndex"));
     }
 
     [Fact]
@@ -149,5 +167,24 @@ public class WidgetTests
         Assert.NotEqual(firstVisit, Path.GetDirectoryName(second));
         Assert.True(File.Exists(Path.Combine(firstVisit, "Screenshot0.png")));
         Assert.Equal(2, Directory.GetDirectories(Path.Combine(data, "Screenshots")).Length);
+    }
+
+    [Fact]
+    public void A_screenshot_folder_that_cannot_be_made_logs_a_line_and_the_numbers_go_on()
+    {
+        var data = TestGame.NewDataDir();
+        using var host = Widgets(dataDir: data);
+        File.WriteAllText(Path.Combine(data, "Screenshots"), "a file where the folder would be");
+        host.Step();
+        host.KeyDown(KeyCode.A);
+        host.Step();
+        Assert.Empty(host.Backend.Captures);
+        Assert.Single(host.LogLines, l => l.StartsWith("Screenshot0.png not saved: the screenshot folder could not be made"));
+        Assert.DoesNotContain(host.LogLines, l => l.Contains("Exception"));
+
+        File.Delete(Path.Combine(data, "Screenshots"));
+        host.KeyDown(KeyCode.A);
+        host.Step();
+        Assert.Equal("Screenshot1.png", Path.GetFileName(Assert.Single(host.Backend.Captures)));
     }
 }

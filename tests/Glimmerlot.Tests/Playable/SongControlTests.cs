@@ -1,6 +1,7 @@
 using Glimmerlot.Engine;
 using Glimmerlot.Menus;
 using Glimmerlot.Songplay;
+using Glimmerlot.Tests.Ads;
 
 namespace Glimmerlot.Tests.Playable;
 
@@ -87,18 +88,24 @@ public class SongControlTests
         Assert.NotSame(first, host.Object("Intro"));
     }
 
-    [Fact]
-    public void GoToMenu_leaves_for_the_menu_with_time_running_even_before_any_ad_manager()
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void GoToMenu_asks_for_one_advert_and_leaves_for_the_menu_with_time_running_even_before_any_ad_manager(bool withManager, int requests)
     {
         using var host = TestGame.Shipped();
+        var ads = new RecordingAds(host.Game);
         host.LoadFile(Path.Combine(PlayFixtures.Dir, "PlaySong.scene.json"));
+        Glimmerlot.Ads.AdsManger.Instance = null;
+        if (withManager) host.Game.Create("AdsManager").AddComponent<Glimmerlot.Ads.AdsManger>();
         host.Step();
         host.Game.Time.Scale = 0;
-        Glimmerlot.Ads.AdsManger.Instance = null;
+        ads.Calls.Clear();
         host.Get<ButtonControleGame>("Plain").GoToMenu();
         host.Step();
         Assert.Equal("Menu", host.Game.ActiveSceneName);
         Assert.Equal(1, host.Game.Time.Scale);
+        Assert.Equal(requests, ads.Calls.Count(c => c == "Tiv.IsInterstitialReady " + AdsGame.Setting("Tiv:Interstitial3")));
     }
 
     [Fact]

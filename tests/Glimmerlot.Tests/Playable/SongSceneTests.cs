@@ -1,6 +1,7 @@
 using Glimmerlot.Engine;
 using Glimmerlot.Menus;
 using Glimmerlot.Songplay;
+using Glimmerlot.Tests.Ads;
 
 namespace Glimmerlot.Tests.Playable;
 
@@ -131,12 +132,17 @@ public class SongSceneTests
     public void The_win_asks_for_an_advert_once_and_the_record_stops()
     {
         using var run = new SongRun(1);
+        // From here the ad manager's calls are recorded: each interstitial request starts by testing the third unit.
+        var ads = new RecordingAds(run.Host.Game);
+        var requests = () => ads.Calls.Count(c => c == "Tiv.IsInterstitialReady " + AdsGame.Setting("Tiv:Interstitial3"));
         run.Record.timeOfMusic = 0.01f;
         run.StepUntil(() => run.Shows("WinPanel"), 10);
+        Assert.Equal(1, requests());
         run.Step();
         run.Step();
         Assert.False(run.Shows("HealthBar"));
         Assert.Equal(0, run.Host.Game.Time.Scale);
+        Assert.Equal(1, requests());
     }
 
     // frame of the press relative to the frame in which the note comes to stand at its receptor, and whether it scores

@@ -20,7 +20,10 @@ public class CharacterTests
 
     private static SpriteRenderer Receptor(PlayerController c, int lane) => lane switch
     {
-        0 => c.upArrow, 1 => c.downArrow, 2 => c.leftArrow, _ => c.rightArrow,
+        0 => c.upArrow,
+        1 => c.downArrow,
+        2 => c.leftArrow,
+        _ => c.rightArrow,
     };
 
     /// <summary>A second opponent, raged against the song record, so each press it receives lowers health by its power.</summary>

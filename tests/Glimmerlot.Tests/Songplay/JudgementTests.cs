@@ -20,7 +20,10 @@ public class JudgementTests
 
     private static bool Flag(PlayerController p, int lane) => lane switch
     {
-        0 => p.downKeyUp, 1 => p.downKeydown, 2 => p.downKeyleft, _ => p.downKeyRight,
+        0 => p.downKeyUp,
+        1 => p.downKeydown,
+        2 => p.downKeyleft,
+        _ => p.downKeyRight,
     };
 
     private static List<string> Ratings(SongStage stage) => stage.Ratings.Transform.Children.Select(c => c.GameObject.Name).ToList();
@@ -123,11 +126,18 @@ public class JudgementTests
         var player = stage.Player;
         var r = stage.Record;
         var (score0, health0) = (r.score, r.health);
-        var note = stage.Note(2, ai: false, -1.25f, timer: 0.5f, speed: 20);
+        // The next frame's six steps of 0.02 s raise it 120 units, to 1.25 below its receptor, before it is judged.
+        var note = stage.Note(2, ai: false, -121.25f, timer: 0.5f, speed: 20);
         var tail = note.Transform.Children[0];
 
         for (var press = 1; press <= 4; press++)
         {
+            if (press == 3)
+            {
+                // A frame without a press uses up none of the hold time.
+                stage.Host.Step(0.125);
+                Assert.Equal(2, Ratings(stage).Count);
+            }
             Assert.False(note.IsRemoved);
             SetFlag(player, 2);
             stage.Host.Step(0.125);

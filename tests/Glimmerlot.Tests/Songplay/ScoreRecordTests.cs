@@ -95,6 +95,23 @@ public class ScoreRecordTests
     }
 
     [Fact]
+    public void A_second_record_gets_this_ones_health_every_frame_before_the_clamp()
+    {
+        using var stage = new SongStage();
+        var r = stage.Record;
+        var second = Objects.Copy(stage.Host.Object("Health"));
+        second.SetActive(false);
+        r.sh2 = second.GetComponent<ScoreHelper>();
+        stage.Bar.maxValue = 10000;
+        r.health = 12000;
+        stage.Host.Step();
+        Assert.Equal((10000f, 12000f), (r.health, r.sh2!.health));
+        r.health = 5000;
+        stage.Host.Step();
+        Assert.Equal(5000, r.sh2.health);
+    }
+
+    [Fact]
     public void The_song_is_won_in_the_frame_after_its_timer_runs_out_and_stays_won()
     {
         using var stage = new SongStage();

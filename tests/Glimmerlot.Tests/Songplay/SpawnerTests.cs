@@ -43,6 +43,29 @@ public class SpawnerTests
         Assert.DoesNotContain(stage.Host.LogLines, l => l.Contains("Exception"));
     }
 
+    public static TheoryData<float, int> StepRatesAndPhases()
+    {
+        var data = new TheoryData<float, int>();
+        // Six frames cover every phase of a note's making against each step grid at 60 frames a second.
+        foreach (var step in new[] { TimeState.DefaultFixedStep, 1f / 30f, 0.05f, GameSetup.FixedStep })
+            for (var phase = 0; phase < 6; phase++) data.Add(step, phase);
+        return data;
+    }
+
+    [Theory, MemberData(nameof(StepRatesAndPhases))]
+    public void A_note_rises_1000_units_in_the_second_after_its_making_at_any_step_rate_and_phase(float fixedStep, int phase)
+    {
+        using var stage = new SongStage(fixedStep: fixedStep);
+        stage.PlayerLanes.times = new List<float> { (2 + phase) / 60f - 0.001f, 600 };
+        stage.PlayerLanes.Enabled = true;
+        var made = Run(stage, 2 + phase, 1 / 60.0);
+        var note = Assert.Single(made).note;
+        Assert.Equal(2 + phase, made[0].frame);
+        Assert.Equal(500, note.Transform.Position.Y);
+        Run(stage, 60, 1 / 60.0);
+        Assert.Equal(1500, note.Transform.Position.Y, 0.01f);
+    }
+
     [Fact]
     public void A_note_takes_the_lane_drawn_at_the_end_of_the_frame_before_and_starts_500_above_its_anchor()
     {
@@ -81,12 +104,13 @@ public class SpawnerTests
         var enemy = stage.Enemy;
         enemy.raged = true;
         var spawner = stage.EnemyLanes;
-        spawner.times = Enumerable.Repeat(0.25f, 6).ToList();
+        // A note every third frame: each reaches its receptor (and presses again) four frames after its making, never in a frame that makes one.
+        spawner.times = Enumerable.Repeat(0.375f, 6).ToList();
         spawner.Enabled = true;
         var healthBefore = stage.Record.health;
         var poses = new Dictionary<int, (string pose, float drop)>();
         Run(stage, 1, 0.125);
-        var notes = Run(stage, 10, 0.125, f =>
+        var notes = Run(stage, 14, 0.125, f =>
         {
             poses[f] = (SongStage.State(enemy), healthBefore - stage.Record.health);
             healthBefore = stage.Record.health;

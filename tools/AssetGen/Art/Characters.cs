@@ -94,9 +94,18 @@ public static class Characters
         static float Droop(float a) => a * 0.55f;
         return p with
         {
-            UpperL = Droop(p.UpperL), ForeL = Droop(p.ForeL), UpperR = Droop(p.UpperR), ForeR = Droop(p.ForeR),
-            Squat = p.Squat + 14, Stretch = 0, HeadTilt = p.HeadTilt + 10 * facing, Lean = p.Lean - 5 * facing,
-            Mouth = Mouth.Frown, Eyes = Eyes.Sad, Grey = 0.6f, Sweat = true,
+            UpperL = Droop(p.UpperL),
+            ForeL = Droop(p.ForeL),
+            UpperR = Droop(p.UpperR),
+            ForeR = Droop(p.ForeR),
+            Squat = p.Squat + 14,
+            Stretch = 0,
+            HeadTilt = p.HeadTilt + 10 * facing,
+            Lean = p.Lean - 5 * facing,
+            Mouth = Mouth.Frown,
+            Eyes = Eyes.Sad,
+            Grey = 0.6f,
+            Sweat = true,
         };
     }
 
