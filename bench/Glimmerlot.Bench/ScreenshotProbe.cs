@@ -20,9 +20,9 @@ public static class ScreenshotProbe
 
     public static int Run()
     {
-        if (!WindowBackend.DisplayAvailable)
+        if (WindowBackend.DisplayProblem() is { } problem)
         {
-            Console.Error.WriteLine("The screenshot probe needs a display: run it under xvfb-run.");
+            Console.Error.WriteLine($"The screenshot probe needs a display ({problem}): run it under xvfb-run.");
             return 1;
         }
         var data = Directory.CreateTempSubdirectory("glimmerlot-shot-probe").FullName;

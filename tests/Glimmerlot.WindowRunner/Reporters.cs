@@ -21,9 +21,13 @@ public sealed class PressReporter : Behaviour, IPointerPressHandler, IPointerRel
     public void OnPointerRelease(PointerEvent e) => Console.WriteLine(FormattableString.Invariant($"release {Name} {e.X:0.0} {e.Y:0.0}"));
 }
 
-/// <summary>Plays its object's source, pauses it, resumes it, and reports each step with the playback position.</summary>
+/// <summary>
+/// Plays its object's source (its own clip, or the clip once on top of it), pauses it, resumes it, and reports
+/// each step with the playback position and whether it is heard.
+/// </summary>
 public sealed class PlayPauseResume : Behaviour
 {
+    public bool oneShot;
     public float playSeconds = 1.5f;
     public float pauseSeconds = 1.5f;
     public float resumeSeconds = 1.5f;
@@ -33,7 +37,9 @@ public sealed class PlayPauseResume : Behaviour
 
     protected override void OnFirstFrame()
     {
-        GetComponent<AudioSource>()!.Play();
+        var source = GetComponent<AudioSource>()!;
+        if (oneShot) source.PlayOneShot(source.clip);
+        else source.Play();
         _clock.Start();
         Report("playing");
     }
@@ -50,6 +56,6 @@ public sealed class PlayPauseResume : Behaviour
     private void Report(string what)
     {
         var source = GetComponent<AudioSource>()!;
-        Console.WriteLine(FormattableString.Invariant($"{what} {source.PlaybackPosition:0.000} {source.IsPlaying}"));
+        Console.WriteLine(FormattableString.Invariant($"{what} {source.PlaybackPosition:0.000} {source.IsSounding}"));
     }
 }

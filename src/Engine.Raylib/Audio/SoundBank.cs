@@ -5,32 +5,99 @@ namespace Glimmerlot.Engine.Raylib;
 
 /// <summary>
 /// Each short clip's samples are loaded once; sources and one-shots play aliases of them, so the same clip can
-/// sound several times at once.
+/// sound several times at once. A one-shot remembers its source, so it pauses, resumes and stops with it.
 /// </summary>
 internal sealed class SoundBank : IDisposable
 {
     private const int OneShotsPerClip = 4;
 
+    private sealed class OneShot(Sound alias)
+    {
+        public readonly Sound Alias = alias;
+        public AudioSource? Owner;
+        public bool Paused;
+        public bool Sounding => !Paused && IsSoundPlaying(Alias);
+    }
+
     private readonly Dictionary<string, Sound> _sounds = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, (Sound[] voices, int next)> _oneShots = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (OneShot[] voices, int next)> _oneShots = new(StringComparer.Ordinal);
 
     public Sound NewAlias(AudioClip clip) => LoadSoundAlias(Base(clip));
 
-    public void PlayOneShot(AudioClip clip, float volume)
+    public void PlayOneShot(AudioSource? owner, AudioClip clip, float volume)
     {
         if (!_oneShots.TryGetValue(clip.Path, out var pool))
         {
-            var voices = new Sound[OneShotsPerClip];
-            for (var i = 0; i < voices.Length; i++) voices[i] = NewAlias(clip);
+            var voices = new OneShot[OneShotsPerClip];
+            for (var i = 0; i < voices.Length; i++) voices[i] = new OneShot(NewAlias(clip));
             pool = (voices, 0);
         }
-        // A free voice if there is one, else the one that started longest ago.
-        var pick = Array.FindIndex(pool.voices, v => !IsSoundPlaying(v));
+        // A free voice if there is one (a paused one still waits for its source), else the one that started longest ago.
+        var pick = Array.FindIndex(pool.voices, v => !v.Paused && !IsSoundPlaying(v.Alias));
         if (pick < 0) pick = pool.next;
-        var sound = pool.voices[pick];
-        SetSoundVolume(sound, volume);
-        PlaySound(sound);
+        var shot = pool.voices[pick];
+        shot.Owner = owner;
+        shot.Paused = false;
+        SetSoundVolume(shot.Alias, volume);
+        PlaySound(shot.Alias);
         _oneShots[clip.Path] = (pool.voices, (pick + 1) % pool.voices.Length);
+    }
+
+    public void PauseOneShots(AudioSource owner)
+    {
+        foreach (var shot in Of(owner))
+        {
+            if (!shot.Sounding) continue;
+            PauseSound(shot.Alias);
+            shot.Paused = true;
+        }
+    }
+
+    public void ResumeOneShots(AudioSource owner)
+    {
+        foreach (var shot in Of(owner))
+        {
+            if (!shot.Paused) continue;
+            ResumeSound(shot.Alias);
+            shot.Paused = false;
+        }
+    }
+
+    public void StopOneShots(AudioSource owner)
+    {
+        foreach (var shot in Of(owner))
+        {
+            StopSound(shot.Alias);
+            shot.Paused = false;
+            shot.Owner = null;
+        }
+    }
+
+    /// <summary>A removed source's one-shots play out, but one waiting on a pause would wait for ever.</summary>
+    public void Forget(AudioSource owner)
+    {
+        foreach (var shot in Of(owner))
+        {
+            if (shot.Paused) StopSound(shot.Alias);
+            shot.Paused = false;
+            shot.Owner = null;
+        }
+    }
+
+    // Asked of every source in every frame a pause holds, so it walks the pools without allocating.
+    public bool AnySounding(AudioSource owner)
+    {
+        foreach (var (voices, _) in _oneShots.Values)
+            foreach (var shot in voices)
+                if (ReferenceEquals(shot.Owner, owner) && shot.Sounding) return true;
+        return false;
+    }
+
+    private IEnumerable<OneShot> Of(AudioSource owner)
+    {
+        foreach (var (voices, _) in _oneShots.Values)
+            foreach (var shot in voices)
+                if (ReferenceEquals(shot.Owner, owner)) yield return shot;
     }
 
     private Sound Base(AudioClip clip)
@@ -43,7 +110,7 @@ internal sealed class SoundBank : IDisposable
     public void Dispose()
     {
         foreach (var (voices, _) in _oneShots.Values)
-            foreach (var v in voices) UnloadSoundAlias(v);
+            foreach (var v in voices) UnloadSoundAlias(v.Alias);
         foreach (var s in _sounds.Values) UnloadSound(s);
         _oneShots.Clear();
         _sounds.Clear();

@@ -35,21 +35,38 @@ internal sealed class WindowAudio : IAudioOutput, IDisposable
         voice.Play(loop, volume);
     }
 
-    public void Pause(AudioSource source) => _voices.GetValueOrDefault(source)?.Pause();
-    public void Resume(AudioSource source) => _voices.GetValueOrDefault(source)?.Resume();
-    public void Stop(AudioSource source) => _voices.GetValueOrDefault(source)?.Stop();
+    public void Pause(AudioSource source)
+    {
+        _voices.GetValueOrDefault(source)?.Pause();
+        if (HasDevice) _bank.PauseOneShots(source);
+    }
+
+    public void Resume(AudioSource source)
+    {
+        _voices.GetValueOrDefault(source)?.Resume();
+        if (HasDevice) _bank.ResumeOneShots(source);
+    }
+
+    public void Stop(AudioSource source)
+    {
+        _voices.GetValueOrDefault(source)?.Stop();
+        if (HasDevice) _bank.StopOneShots(source);
+    }
+
     public void SetVolume(AudioSource source, float volume) => _voices.GetValueOrDefault(source)?.SetVolume(volume);
     public double Position(AudioSource source) => _voices.GetValueOrDefault(source)?.Position ?? 0;
     public bool IsPlaying(AudioSource source) => _voices.GetValueOrDefault(source)?.IsPlaying ?? false;
+    public bool IsSounding(AudioSource source) => IsPlaying(source) || (HasDevice && _bank.AnySounding(source));
 
     public void PlayOneShot(AudioSource? source, AudioClip clip, float volume)
     {
-        if (HasDevice) _bank.PlayOneShot(clip, volume);
+        if (HasDevice) _bank.PlayOneShot(source, clip, volume);
     }
 
     public void Release(AudioSource source)
     {
         if (_voices.Remove(source, out var voice)) voice.Dispose();
+        if (HasDevice) _bank.Forget(source);
     }
 
     public void Update()

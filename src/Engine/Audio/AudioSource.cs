@@ -14,6 +14,8 @@ public sealed class AudioSource : Behaviour
     private static IAudioOutput Output => Game.Current.Backend.Audio;
 
     public bool IsPlaying => Output.IsPlaying(this);
+    /// <summary>Its own clip or a one-shot played on top of it is heard now.</summary>
+    public bool IsSounding => Output.IsSounding(this);
     public bool IsPaused => _paused;
     /// <summary>Playback position of the clip in seconds.</summary>
     public double PlaybackPosition => Output.Position(this);
@@ -25,23 +27,25 @@ public sealed class AudioSource : Behaviour
         if (_paused)
         {
             Resume();
-            return;
+            if (Output.IsPlaying(this)) return;
         }
         Output.Play(this, clip, loop, volume);
     }
 
+    /// <summary>Ends its own clip and its one-shots.</summary>
     public void Stop()
     {
         _paused = false;
         Output.Stop(this);
     }
 
+    /// <summary>Pauses its own clip and the one-shots still sounding on top of it.</summary>
     public void Pause()
     {
-        if (!_paused && Output.IsPlaying(this)) { _paused = true; Output.Pause(this); }
+        if (!_paused && Output.IsSounding(this)) { _paused = true; Output.Pause(this); }
     }
 
-    /// <summary>Carries on from where the clip was paused.</summary>
+    /// <summary>Carries on from where the clip and its one-shots were paused.</summary>
     public void Resume()
     {
         if (!_paused) return;
@@ -69,7 +73,7 @@ public sealed class AudioSource : Behaviour
     /// <summary>A source on an object that is switched off falls silent, the way a song stops when its object is hidden.</summary>
     protected internal override void OnDisabled()
     {
-        if (_paused || Output.IsPlaying(this)) Stop();
+        if (_paused || Output.IsSounding(this)) Stop();
     }
 
     protected internal override void OnRemoved() => Output.Release(this);

@@ -64,32 +64,57 @@ public sealed class Game : IDisposable
     public string ActiveSceneName { get; private set; } = "";
     public int ActiveSceneIndex { get; private set; } = -1;
 
-    private readonly List<GameObject> _modals = new();
+    private readonly List<SoundHold> _modals = new();
     private readonly List<IFrameService> _services = new();
 
     /// <summary>
-    /// The root that holds the game (a full-screen advert), if any: while it is up only its own behaviours and
-    /// controls run, and scaled time stands still for everything else.
+    /// The root that holds the game (a full-screen advert, a holding panel), if any: while it is up only its own
+    /// behaviours and controls run, and scaled time stands still for everything else.
     /// </summary>
-    public GameObject? Modal
+    public GameObject? Modal => TopHold()?.Root;
+
+    private SoundHold? TopHold()
     {
-        get
+        for (var i = _modals.Count - 1; i >= 0; i--)
         {
-            _modals.RemoveAll(m => m.IsRemoved);
-            for (var i = _modals.Count - 1; i >= 0; i--)
-                if (_modals[i].ActiveInHierarchy) return _modals[i];
-            return null;
+            var hold = _modals[i];
+            if (hold.Root.IsRemoved)
+            {
+                _modals.RemoveAt(i);
+                hold.Release(LoadRequested);
+                continue;
+            }
+            if (hold.Root.ActiveInHierarchy) return hold;
         }
+        return null;
     }
 
-    /// <summary>Holds the game behind a root until <see cref="EndModal"/> or the root's removal; the latest one is on top.</summary>
+    /// <summary>
+    /// Holds the game behind a root until <see cref="EndModal"/> or the root's removal; the latest one is on top.
+    /// Every sound outside the top root waits while it holds, also one started meanwhile.
+    /// </summary>
     public void BeginModal(GameObject root)
     {
-        _modals.Remove(root);
-        _modals.Add(root);
+        var hold = _modals.Find(h => h.Root == root);
+        if (hold is not null) _modals.Remove(hold);
+        _modals.Add(hold ?? new SoundHold(root));
+        HoldSounds();
     }
 
-    public void EndModal(GameObject root) => _modals.Remove(root);
+    /// <summary>Ends a root's hold: the sounds it held carry on, or end when the scene is being left.</summary>
+    public void EndModal(GameObject root)
+    {
+        var i = _modals.FindIndex(h => h.Root == root);
+        if (i < 0) return;
+        var hold = _modals[i];
+        _modals.RemoveAt(i);
+        hold.Release(LoadRequested);
+        HoldSounds();
+    }
+
+    // Also run at the end of every frame: a sound started under a hold (one click that opens an advert and plays
+    // the music, a scene loaded under an advert) waits from the frame it started in.
+    private void HoldSounds() => TopHold()?.Sweep();
 
     /// <summary>Platform work stepped at the start of every frame, also while the game is held.</summary>
     public void AddFrameService(IFrameService service) => _services.Add(service);
@@ -221,6 +246,7 @@ public sealed class Game : IDisposable
             try { LoadNow(name); }
             catch (SceneLoadException e) { Log.Write($"Scene '{name}' could not be loaded: {e.Message}"); }
         }
+        HoldSounds();
         Store.SaveIfChanged();
     }
 

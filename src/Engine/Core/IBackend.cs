@@ -30,6 +30,8 @@ public interface IAudioOutput
     /// <summary>Playback position of the source's own clip in seconds.</summary>
     double Position(AudioSource source);
     bool IsPlaying(AudioSource source);
+    /// <summary>The source's own clip or one of its one-shots is heard now.</summary>
+    bool IsSounding(AudioSource source);
     void Release(AudioSource source);
 }
 

@@ -49,12 +49,14 @@ public sealed class HeadlessAudio : IAudioOutput
 {
     private const int KeptCalls = 10000;
     private readonly Dictionary<AudioSource, Voice> _voices = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<AudioSource, List<Voice>> _oneShots = new(ReferenceEqualityComparer.Instance);
     public List<AudioCall> Calls { get; } = new();
 
     private sealed record Voice(AudioClip Clip, bool Loop, PlaybackClock Clock)
     {
         // A test's clip may have no file behind it; it then plays until stopped.
         public double Length => Clip.Length > 0 ? Clip.Length : double.PositiveInfinity;
+        public bool PlayedOut => Clock.Elapsed >= Length;
     }
 
     private static double Now() => Game.CurrentOrNull?.Time.UnscaledElapsed ?? 0;
@@ -73,12 +75,57 @@ public sealed class HeadlessAudio : IAudioOutput
         Record("play", source, clip);
     }
 
-    public void Pause(AudioSource source) { _voices.GetValueOrDefault(source)?.Clock.Pause(); Record("pause", source, source.clip); }
-    public void Resume(AudioSource source) { _voices.GetValueOrDefault(source)?.Clock.Resume(); Record("resume", source, source.clip); }
-    public void Stop(AudioSource source) { _voices.Remove(source); Record("stop", source, source.clip); }
-    public void PlayOneShot(AudioSource? source, AudioClip clip, float volume) => Record("oneshot", source, clip);
+    public void Pause(AudioSource source)
+    {
+        foreach (var voice in VoicesOf(source)) voice.Clock.Pause();
+        Record("pause", source, source.clip);
+    }
+
+    public void Resume(AudioSource source)
+    {
+        foreach (var voice in VoicesOf(source)) voice.Clock.Resume();
+        Record("resume", source, source.clip);
+    }
+
+    public void Stop(AudioSource source)
+    {
+        _voices.Remove(source);
+        _oneShots.Remove(source);
+        Record("stop", source, source.clip);
+    }
+
+    public void PlayOneShot(AudioSource? source, AudioClip clip, float volume)
+    {
+        Record("oneshot", source, clip);
+        // An interface click has no source: nothing can pause or stop it, so there is nothing to keep.
+        if (source is null) return;
+        if (!_oneShots.TryGetValue(source, out var shots)) _oneShots[source] = shots = new();
+        shots.RemoveAll(s => s.PlayedOut);
+        var shot = new Voice(clip, false, new PlaybackClock(Now));
+        shot.Clock.Start();
+        shots.Add(shot);
+    }
+
+    /// <summary>Where each one-shot of the source that has not played out stands, oldest first.</summary>
+    public IEnumerable<double> OneShotPositions(AudioSource source) =>
+        _oneShots.TryGetValue(source, out var shots) ? shots.Where(s => !s.PlayedOut).Select(s => s.Clock.Elapsed) : [];
+
+    public bool IsSounding(AudioSource source) =>
+        IsPlaying(source) || (_oneShots.TryGetValue(source, out var shots) && shots.Exists(s => s.Clock.IsPlaying(s.Length, false)));
+
+    private IEnumerable<Voice> VoicesOf(AudioSource source)
+    {
+        if (_voices.TryGetValue(source, out var own)) yield return own;
+        if (!_oneShots.TryGetValue(source, out var shots)) yield break;
+        foreach (var shot in shots) yield return shot;
+    }
+
     public void SetVolume(AudioSource source, float volume) { }
     public double Position(AudioSource source) => _voices.TryGetValue(source, out var v) ? v.Clock.Position(v.Length, v.Loop) : 0;
     public bool IsPlaying(AudioSource source) => _voices.TryGetValue(source, out var v) && v.Clock.IsPlaying(v.Length, v.Loop);
-    public void Release(AudioSource source) => _voices.Remove(source);
+    public void Release(AudioSource source)
+    {
+        _voices.Remove(source);
+        _oneShots.Remove(source);
+    }
 }

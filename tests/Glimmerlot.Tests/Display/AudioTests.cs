@@ -12,9 +12,10 @@ public sealed class AudioTests
     public AudioTests(DisplayServer display) => _display = display;
 
     [SkippableTheory]
-    [InlineData("short clip, played from memory", 4.0)]
-    [InlineData("long clip, streamed", 10.0)]
-    public void A_clip_sounds_while_playing_is_silent_when_paused_and_resumes_where_it_paused(string _, double seconds)
+    [InlineData("short clip, played from memory", "Audio", 4.0)]
+    [InlineData("long clip, streamed", "Audio", 10.0)]
+    [InlineData("short clip, once on top of the source", "AudioOneShot", 2.5)]
+    public void A_clip_sounds_while_playing_is_silent_when_paused_and_resumes_where_it_paused(string _, string scene, double seconds)
     {
         var display = _display.Require();
         using var server = SoundServer.TryStart(out var problem);
@@ -29,7 +30,7 @@ public sealed class AudioTests
         var clock = Stopwatch.StartNew();
         using var recording = server!.Record(22050, clock);
         recording.WaitUntilRecording();
-        using var runner = WindowProcess.StartRunner(display, "Audio", 600, assets: assets, clock: clock, env: server.Environment);
+        using var runner = WindowProcess.StartRunner(display, scene, 600, assets: assets, clock: clock, env: server.Environment);
         var playing = runner.WaitFor("playing");
         var paused = runner.WaitFor("paused");
         var resumed = runner.WaitFor("resumed");
@@ -46,12 +47,20 @@ public sealed class AudioTests
         Assert.True(silent < 50, $"paused: loudness {silent:0}");
         Assert.True(again > 1000, $"resumed: loudness {again:0}");
 
-        var (pausedAt, pausedPlaying) = Report(paused.line);
-        var (resumedAt, resumedPlaying) = Report(resumed.line);
+        var (pausedAt, pausedSounding) = Report(paused.line);
+        var (resumedAt, resumedSounding) = Report(resumed.line);
+        Assert.False(pausedSounding);
+        Assert.True(resumedSounding);
+        if (scene == "AudioOneShot")
+        {
+            // A one-shot has no position to report: it went on from where it stood if it ends when its rest has played.
+            var rest = seconds - (paused.at - playing.at);
+            var after = recording.Loudness(resumed.at + rest + margin, stopping.at - margin);
+            Assert.True(after < 50, $"after the rest of the one-shot: loudness {after:0}");
+            return;
+        }
         Assert.InRange(pausedAt, 1.2, 1.8);
-        Assert.False(pausedPlaying);
         Assert.InRange(resumedAt - pausedAt, -0.05, 0.1);
-        Assert.True(resumedPlaying);
     }
 
     private static (double position, bool playing) Report(string line)

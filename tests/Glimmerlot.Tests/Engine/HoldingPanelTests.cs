@@ -72,4 +72,31 @@ public class HoldingPanelTests
         Assert.False(stage.Song.IsPlaying);
         Assert.DoesNotContain(stage.Host.AudioCalls, c => c is { Op: "resume", Clip: "song" });
     }
+
+    [Fact]
+    public void A_sound_started_under_a_hold_waits_until_no_hold_is_left_above_it()
+    {
+        using var stage = new Stage();
+        var game = stage.Host.Game;
+        stage.Song.Stop();
+        stage.Panel.SetActive(true);
+        // A full-screen advert over the panel, as the ad screen opens one.
+        var advert = game.Create("Advert", rect: true);
+        game.BeginModal(advert);
+        stage.Song.Play();
+        stage.Host.Step();
+        Assert.False(stage.Song.IsSounding);
+        Assert.False(stage.Jingle.IsSounding);
+        var stood = stage.Song.PlaybackPosition;
+
+        game.EndModal(advert);
+        stage.Host.Step();
+        Assert.False(stage.Song.IsSounding);
+        Assert.True(stage.Jingle.IsPlaying);
+
+        stage.Panel.SetActive(false);
+        stage.Host.Step();
+        Assert.True(stage.Song.IsPlaying);
+        Assert.Equal(stood + 1.0 / 60, stage.Song.PlaybackPosition, 9);
+    }
 }

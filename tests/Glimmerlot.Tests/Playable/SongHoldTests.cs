@@ -75,7 +75,7 @@ public class SongHoldTests
         {
             run.Step();
             Assert.Equal(held, Snapshot.Of(run));
-            Assert.DoesNotContain(Find.AllOfType<AudioSource>(), s => s.IsPlaying);
+            Assert.DoesNotContain(Find.AllOfType<AudioSource>(), s => s.IsSounding);
         }
 
         close(run);
@@ -83,6 +83,71 @@ public class SongHoldTests
         run.Host.Steps(30);
         Assert.Equal(lead, MusicLead(run), 6);
         Assert.NotEqual(held.SongTimer, run.Record.timeOfMusic);
+    }
+
+    [Theory]
+    [InlineData("keyboard")]
+    [InlineData("corner")]
+    public void A_miss_sound_waits_under_a_pause_where_it_stood_and_plays_out_after(string kind)
+    {
+        using var run = new SongRun(1);
+        var (open, close) = Pause(kind);
+        var audio = run.Host.Backend.HeadlessAudioOutput;
+        var misses = run.Host.Object("MissSounds").GetComponent<AudioSource>()!;
+        run.StepUntil(() => run.Host.Game.Time.Elapsed >= PlayedSeconds, 1000);
+        run.StepUntil(() => misses.IsSounding, 600);
+        Assert.True(misses.IsSounding);
+
+        open(run);
+        var stood = audio.OneShotPositions(misses).ToList();
+        Assert.NotEmpty(stood);
+        for (var i = 0; i < 60; i++)
+        {
+            run.Step();
+            Assert.False(misses.IsSounding);
+            Assert.Equal(stood, audio.OneShotPositions(misses));
+        }
+
+        close(run);
+        Assert.True(misses.IsSounding);
+        run.Step();
+        Assert.Equal(stood.Select(p => p + 1.0 / 60), audio.OneShotPositions(misses).Take(stood.Count), new Rounded(6));
+    }
+
+    /// <summary>Compares positions in seconds to a number of decimals.</summary>
+    private sealed class Rounded(int decimals) : IEqualityComparer<double>
+    {
+        public bool Equals(double x, double y) => Math.Round(x - y, decimals) == 0;
+        public int GetHashCode(double obj) => 0;
+    }
+
+    [Fact]
+    public void Watching_the_revive_video_keeps_the_music_still_under_the_advert_and_in_step_after()
+    {
+        using var run = new SongRun(1);
+        var music = run.Host.Object("Music").GetComponent<AudioSource>()!;
+        run.StepUntil(() => run.Host.Game.Time.Elapsed >= PlayedSeconds, 1000);
+        var lead = MusicLead(run);
+        run.Record.health = 2500;
+        run.Steps(3);
+        Assert.True(run.Shows("RevivePanel"));
+
+        run.Host.Click("VideoButton");
+        run.Step();
+        Assert.True(run.Shows("HouseAdvert"));
+        var held = Snapshot.Of(run);
+        var frames = 0;
+        for (; run.Host.Game.Modal is not null && frames < 1200; frames++)
+        {
+            Assert.False(music.IsSounding);
+            Assert.Equal(held, Snapshot.Of(run));
+            run.Step();
+        }
+        Assert.InRange(frames, 60, 1199);
+
+        run.Steps(30);
+        Assert.True(music.IsPlaying);
+        Assert.Equal(lead, MusicLead(run), 6);
     }
 
     [Theory]
