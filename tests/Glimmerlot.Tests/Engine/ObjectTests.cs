@@ -7,6 +7,9 @@ namespace Glimmerlot.Tests.Engine;
 [Collection("game")]
 public class ObjectTests
 {
+    // Half a turn about the vertical axis: the rotation that draws an object mirrored.
+    private static readonly Quaternion HalfTurn = new(0, 1, 0, 0);
+
     [Fact]
     public void A_copy_has_its_own_parts_and_inner_references_point_into_it()
     {
@@ -37,7 +40,7 @@ public class ObjectTests
     {
         var parent = new GameObject("Parent");
         parent.Transform.LocalPosition = new Vector3(100, 50, 0);
-        parent.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        parent.Transform.LocalRotation = HalfTurn;
         var kept = new GameObject("Kept");
         kept.Transform.Position = new Vector3(30, 40, 0);
         kept.Transform.SetParent(parent.Transform, keepWorldPosition: true);
@@ -53,7 +56,7 @@ public class ObjectTests
         // other turns with its parent, and a half-turned child of a half-turned parent faces forward again.
         Assert.False(kept.Transform.IsMirrored);
         Assert.True(moved.Transform.IsMirrored);
-        moved.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        moved.Transform.LocalRotation = HalfTurn;
         Assert.False(moved.Transform.IsMirrored);
     }
 
