@@ -4,6 +4,9 @@ using Glimmerlot.Bench;
 // Benchmarks: dotnet run -c Release --project bench/Glimmerlot.Bench -- --filter '*'
 // Window frame-time probe: dotnet run -c Release --project bench/Glimmerlot.Bench -- window-probe
 if (args.Length > 0 && args[0] == "window-probe") return WindowProbe.Run(args[1..]);
+// Song frame against the floor: dotnet run -c Release --project bench/Glimmerlot.Bench -- song-probe [SECONDS]
+if (args is ["song-probe", .. var songArgs]) return SongProbe.Run(songArgs);
+if (args is ["song-probe-child", .. var childArgs]) return SongProbe.RunChild(childArgs);
 // Advert soak: dotnet run -c Release --project bench/Glimmerlot.Bench -- ads-soak [FRAMES] [SCENES]
 if (args is ["ads-soak", .. var soakArgs]) return AdsSoak.Run(soakArgs);
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
