@@ -7,7 +7,7 @@ using RlColor = Raylib_cs.Color;
 namespace Glimmerlot.Engine.Raylib;
 
 /// <summary>
-/// Draws the scene into the letterboxed picture: world sprites, the canvas, then particles. Drawing happens in
+/// Draws the scene into the letterboxed picture: world sprites and their sparks, then the canvas. Drawing happens in
 /// reference units through a 2D camera; only the flip from y up to the window's y down is done here.
 /// </summary>
 internal sealed class SceneDrawer : IDisposable
@@ -17,13 +17,16 @@ internal sealed class SceneDrawer : IDisposable
 
     private readonly DrawList _list = new();
     private readonly TextureCache _textures = new();
+    private readonly AssetStore _assets;
     private readonly FontSet _fonts;
     private readonly TextCache _texts;
     private long _tick;
     private float _fraction;
+    private bool _firstFrameDrawn;
 
     public SceneDrawer(AssetStore assets)
     {
+        _assets = assets;
         _fonts = new FontSet(assets);
         _texts = new TextCache(_fonts);
     }
@@ -36,13 +39,20 @@ internal sealed class SceneDrawer : IDisposable
         _tick = game.FixedTick;
         _fraction = game.Time.StepFraction;
         _list.Collect(game.Scene);
+        // After the first frame, every sprite that the loaded scenes name is made ready, so none is decoded mid-song;
+        // the first frame itself loads only what it draws, so the window shows something as early as it can.
+        if (_firstFrameDrawn) _textures.Preload(_assets.UsedSprites);
+        _firstFrameDrawn = true;
 
         ClearBackground(RlColor.Black);
         BeginScissorMode((int)box.OffsetX, (int)box.OffsetY, (int)MathF.Ceiling(box.PictureWidth), (int)MathF.Ceiling(box.PictureHeight));
         BeginMode2D(new Camera2D(new Vector2(box.OffsetX, box.OffsetY), Vector2.Zero, 0, box.Scale));
-        foreach (var sr in _list.Sprites) DrawSprite(sr);
-        foreach (var go in _list.Canvas) DrawCanvasObject(go);
-        foreach (var pb in _list.Particles) DrawParticles(pb);
+        var sprites = _list.Sprites;
+        for (var i = 0; i < sprites.Count; i++) DrawSprite(sprites[i]);
+        var particles = _list.Particles;
+        for (var i = 0; i < particles.Count; i++) DrawParticles(particles[i]);
+        var canvas = _list.Canvas;
+        for (var i = 0; i < canvas.Count; i++) DrawCanvasObject(canvas[i]);
         EndMode2D();
         EndScissorMode();
     }
@@ -70,15 +80,18 @@ internal sealed class SceneDrawer : IDisposable
         var rt = go.RectTransform!;
         var rect = ScreenRect(rt);
         Outline? outline = null;
-        foreach (var c in go.Components)
+        ParticleBurst? burst = null;
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            switch (c)
+            switch (components[i])
             {
                 case Image { Enabled: true } image: DrawPicture(image.sprite, image.color, rect, image.preserveAspect, rt.IsMirrored); break;
                 case RawImage { Enabled: true } raw: DrawPicture(raw.texture, raw.color, rect, false, rt.IsMirrored); break;
                 case Text { Enabled: true } text: DrawText(text, rect); break;
                 case Slider { Enabled: true } slider: DrawSlider(slider, rect); break;
                 case Outline { Enabled: true } o: outline = o; break;
+                case ParticleBurst { Enabled: true } pb: burst = pb; break;
             }
         }
         if (outline is not null)
@@ -86,6 +99,7 @@ internal sealed class SceneDrawer : IDisposable
             var t = outline.thickness;
             DrawRectangleLinesEx(new Rectangle(rect.X - t, rect.Y - t, rect.Width + 2 * t, rect.Height + 2 * t), t, Rl(outline.effectColor));
         }
+        if (burst is not null) DrawParticles(burst);
     }
 
     /// <summary>The object's rectangle in window-oriented reference units (top left, y down), at its draw position.</summary>
@@ -170,8 +184,10 @@ internal sealed class SceneDrawer : IDisposable
     {
         var size = burst.size;
         SpriteTexture? picture = burst.sprite is null ? null : _textures.Get(burst.sprite);
-        foreach (var q in burst.Particles)
+        var all = burst.Particles;
+        for (var i = 0; i < all.Count; i++)
         {
+            var q = all[i];
             var fade = 1 - q.Age / Math.Max(0.0001f, burst.lifetime);
             var color = Rl(burst.color with { a = burst.color.a * fade });
             var at = new Vector2(q.Position.X, H - q.Position.Y);

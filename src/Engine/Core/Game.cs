@@ -65,7 +65,8 @@ public sealed class Game : IDisposable
     public int ActiveSceneIndex { get; private set; } = -1;
 
     private readonly List<GameObject> _modals = new();
-    private readonly List<IFrameService> _services = new();
+    // An array replaced on each addition: a frame walks it without copying, and a service added during a frame starts next frame.
+    private IFrameService[] _services = Array.Empty<IFrameService>();
 
     /// <summary>
     /// The root that holds the game (a full-screen advert), if any: while it is up only its own behaviours and
@@ -92,7 +93,7 @@ public sealed class Game : IDisposable
     public void EndModal(GameObject root) => _modals.Remove(root);
 
     /// <summary>Platform work stepped at the start of every frame, also while the game is held.</summary>
-    public void AddFrameService(IFrameService service) => _services.Add(service);
+    public void AddFrameService(IFrameService service) => _services = [.. _services, service];
 
     /// <summary>Runs one frame for a real frame duration in seconds.</summary>
     public void RunFrame(double realSeconds)
@@ -290,7 +291,7 @@ public sealed class Game : IDisposable
 
     private void RunFrameServices(double unscaled)
     {
-        foreach (var service in _services.ToArray())
+        foreach (var service in _services)
         {
             try { service.Tick(unscaled); }
             catch (Exception e) { Log.Write($"Exception in {service.GetType().Name}: {e.GetType().Name}: {e.Message}"); }

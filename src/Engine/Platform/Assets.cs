@@ -31,6 +31,8 @@ public sealed class AssetStore
 {
     private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
+    private readonly List<Sprite> _used = new();
+    private readonly HashSet<Sprite> _usedSet = new();
 
     public AssetStore(string root)
     {
@@ -56,7 +58,18 @@ public sealed class AssetStore
     public IEnumerable<Sprite> Sprites => _sprites.Values;
     public IEnumerable<AudioClip> Clips => _clips.Values;
 
-    public Sprite? Sprite(string name) => _sprites.GetValueOrDefault(name);
+    public Sprite? Sprite(string name)
+    {
+        var sprite = _sprites.GetValueOrDefault(name);
+        if (sprite is not null && _usedSet.Add(sprite)) _used.Add(sprite);
+        return sprite;
+    }
+
+    /// <summary>
+    /// Sprites looked up by name so far, in the order of their first look-up: every scene and template read names
+    /// its sprites here, so a window can have them ready before the scene draws them.
+    /// </summary>
+    public IReadOnlyList<Sprite> UsedSprites => _used;
     public AudioClip? Clip(string name) => _clips.GetValueOrDefault(name);
 
     /// <summary>A font file shipped with the assets, if any.</summary>
