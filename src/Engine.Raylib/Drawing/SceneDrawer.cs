@@ -13,7 +13,6 @@ namespace Glimmerlot.Engine.Raylib;
 internal sealed class SceneDrawer : IDisposable
 {
     private const float H = Letterbox.ReferenceHeight;
-    private const float LineGap = 0.2f;
 
     private readonly DrawList _list = new();
     private readonly TextureCache _textures = new();
@@ -23,6 +22,7 @@ internal sealed class SceneDrawer : IDisposable
     private long _tick;
     private float _fraction;
     private bool _firstFrameDrawn;
+    private float _scale;
 
     public SceneDrawer(AssetStore assets)
     {
@@ -43,6 +43,8 @@ internal sealed class SceneDrawer : IDisposable
         // the first frame itself loads only what it draws, so the window shows something as early as it can.
         if (_firstFrameDrawn) _textures.Preload(_assets.UsedSprites);
         _firstFrameDrawn = true;
+        _scale = box.Scale;
+        PrepareTexts(box.Scale);
 
         ClearBackground(RlColor.Black);
         BeginScissorMode((int)box.OffsetX, (int)box.OffsetY, (int)MathF.Ceiling(box.PictureWidth), (int)MathF.Ceiling(box.PictureHeight));
@@ -129,42 +131,32 @@ internal sealed class SceneDrawer : IDisposable
         DrawTexturePro(texture, source, rect, Vector2.Zero, 0, Rl(color));
     }
 
-    private void DrawText(Text text, Rectangle rect)
+    /// <summary>Makes the pictures of this frame's texts that changed, before the frame's drawing starts.</summary>
+    private void PrepareTexts(float scale)
     {
-        if (text.color.a <= 0 || text.text.Length == 0) return;
-        var layout = _texts.Get(text);
-        var font = text.bold ? _fonts.Bold : _fonts.Regular;
-        var size = text.fontSize;
-        var lines = layout.Lines.Count;
-        var top = rect.Y + (rect.Height - (lines * size + (lines - 1) * LineGap * size)) / 2;
-        if (text is StyledText { outlineWidth: > 0 } styled)
+        _texts.PruneRemoved();
+        var canvas = _list.Canvas;
+        for (var i = 0; i < canvas.Count; i++)
         {
-            var outline = Rl(styled.outlineColor with { a = styled.outlineColor.a * text.color.a });
-            var d = styled.outlineWidth;
-            for (var i = 0; i < 8; i++)
-            {
-                var angle = i * MathF.PI / 4;
-                DrawLines(layout, font, rect, top, size, new Vector2(MathF.Cos(angle) * d, MathF.Sin(angle) * d), outline, text.alignment);
-            }
+            var components = canvas[i].Components;
+            for (var c = 0; c < components.Count; c++)
+                if (components[c] is Text { Enabled: true } text && Shows(text)) _texts.Prepare(text, scale);
         }
-        DrawLines(layout, font, rect, top, size, Vector2.Zero, Rl(text.color), text.alignment);
     }
 
-    private unsafe void DrawLines(TextCache.Layout layout, Font font, Rectangle rect, float top, float size, Vector2 offset, RlColor color, TextAlign align)
+    private static bool Shows(Text text) => text.color.a > 0 && text.text.Length > 0;
+
+    private void DrawText(Text text, Rectangle rect)
     {
-        var spacing = _fonts.Spacing(size);
-        for (var i = 0; i < layout.Lines.Count; i++)
-        {
-            var line = layout.Lines[i];
-            var x = align switch
-            {
-                TextAlign.Left => rect.X,
-                TextAlign.Right => rect.X + rect.Width - line.Width,
-                _ => rect.X + (rect.Width - line.Width) / 2,
-            };
-            var position = new Vector2(x, top + i * size * (1 + LineGap)) + offset;
-            fixed (byte* p = line.Utf8) DrawTextEx(font, (sbyte*)p, position, size, spacing, color);
-        }
+        if (!Shows(text)) return;
+        var layout = _texts.Prepare(text, _scale);
+        var a = text.color.a;
+        // The picture is premultiplied: a plain text's white is tinted by its colour, an outlined one only faded.
+        var tint = layout.Coloured ? new EngineColor(a, a, a, a) : new EngineColor(text.color.r * a, text.color.g * a, text.color.b * a, a);
+        var picture = layout.Picture.Texture;
+        BeginBlendMode(BlendMode.AlphaPremultiply);
+        DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, -picture.Height), TextCache.Place(layout, rect), Vector2.Zero, 0, Rl(tint));
+        EndBlendMode();
     }
 
     private static void DrawSlider(Slider slider, Rectangle rect)
@@ -203,6 +195,7 @@ internal sealed class SceneDrawer : IDisposable
     public void Dispose()
     {
         _textures.Dispose();
+        _texts.Dispose();
         _fonts.Dispose();
     }
 }

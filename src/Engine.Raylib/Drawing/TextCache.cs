@@ -1,63 +1,185 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using System.Text;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
+using EngineColor = Glimmerlot.Engine.Color;
+using RlColor = Raylib_cs.Color;
 
 namespace Glimmerlot.Engine.Raylib;
 
 /// <summary>
-/// The native library converts a managed string on every call, so each text keeps its lines as UTF-8 bytes with
-/// their measured widths, and they are rebuilt only when the text, its size or its face changes.
+/// Each text is drawn once into a picture of its own, at the pixel size it shows at, with its outline; every frame
+/// then copies that picture with one quad. The picture is made again only when the string, size, face, colours or
+/// the window's scale change. The picture holds premultiplied colour, so it blends like the glyphs it replaces.
 /// </summary>
-internal sealed class TextCache
+internal sealed class TextCache : IDisposable
 {
-    public sealed class Line
-    {
-        public required byte[] Utf8 { get; init; }
-        public required float Width { get; init; }
-    }
+    private const float LineGap = 0.2f;
+    private const int PruneEveryFrames = 120;
 
+    /// <summary>One text's lines and picture; sizes in reference units unless named pixels.</summary>
     public sealed class Layout
     {
         public string Text = "";
         public float FontSize;
         public bool Bold;
-        public readonly List<Line> Lines = new();
+        public float Scale;
+        public EngineColor Fill;
+        public EngineColor OutlineColor;
+        public float OutlineWidth;
+        public TextAlign Align;
+        public int Lines;
+        public float Width;
+        public float PadPixels;
+        public RenderTexture2D Picture;
+        public bool HasPicture;
+
+        /// <summary>Whether the picture holds the text's own colour; plain texts are drawn white and tinted.</summary>
+        public bool Coloured => OutlineWidth > 0;
     }
 
-    private readonly ConditionalWeakTable<Text, Layout> _layouts = new();
+    private readonly Dictionary<Text, Layout> _layouts = new(ReferenceEqualityComparer.Instance);
     private readonly FontSet _fonts;
+    private readonly List<(byte[] utf8, float width)> _lines = new();
+    private int _framesSincePrune;
 
     public TextCache(FontSet fonts) => _fonts = fonts;
 
     public int Rebuilds { get; private set; }
 
-    public Layout Get(Text text)
+    /// <summary>The text's layout, with its picture made again first if anything it shows changed.</summary>
+    public Layout Prepare(Text text, float scale)
     {
-        var layout = _layouts.GetOrCreateValue(text);
-        if (layout.Lines.Count > 0 && string.Equals(layout.Text, text.text, StringComparison.Ordinal)
-            && layout.FontSize == text.fontSize && layout.Bold == text.bold)
+        if (!_layouts.TryGetValue(text, out var layout)) _layouts[text] = layout = new Layout();
+        var styled = text as StyledText;
+        var outlineWidth = styled?.outlineWidth > 0 ? styled.outlineWidth : 0;
+        var fill = outlineWidth > 0 ? text.color with { a = 1 } : EngineColor.White;
+        var outline = outlineWidth > 0 ? styled!.outlineColor : default;
+        if (layout.HasPicture && string.Equals(layout.Text, text.text, StringComparison.Ordinal) && layout.FontSize == text.fontSize
+            && layout.Bold == text.bold && layout.Scale == scale && layout.Fill == fill && layout.OutlineColor == outline
+            && layout.OutlineWidth == outlineWidth && layout.Align == text.alignment)
             return layout;
-        Rebuild(layout, text);
+        (layout.Text, layout.FontSize, layout.Bold, layout.Scale) = (text.text, text.fontSize, text.bold, scale);
+        (layout.Fill, layout.OutlineColor, layout.OutlineWidth, layout.Align) = (fill, outline, outlineWidth, text.alignment);
+        Rebuild(layout);
         return layout;
     }
 
-    private unsafe void Rebuild(Layout layout, Text text)
+    /// <summary>Drops the pictures of texts that have left the scene; cheap enough to call every frame.</summary>
+    public void PruneRemoved()
+    {
+        if (++_framesSincePrune < PruneEveryFrames) return;
+        _framesSincePrune = 0;
+        foreach (var (text, layout) in _layouts)
+        {
+            if (!text.IsRemoved) continue;
+            if (layout.HasPicture) UnloadRenderTexture(layout.Picture);
+            _layouts.Remove(text);
+        }
+    }
+
+    private unsafe void Rebuild(Layout layout)
     {
         Rebuilds++;
-        layout.Text = text.text;
-        layout.FontSize = text.fontSize;
-        layout.Bold = text.bold;
-        layout.Lines.Clear();
-        var font = text.bold ? _fonts.Bold : _fonts.Regular;
-        foreach (var line in text.text.Split('\n'))
+        var px = layout.FontSize * layout.Scale;
+        var font = _fonts.Get(layout.Bold, (int)MathF.Round(px));
+        var spacing = _fonts.Spacing(px);
+        _lines.Clear();
+        var widest = 0f;
+        foreach (var line in layout.Text.Split('\n'))
         {
             var bytes = new byte[Encoding.UTF8.GetByteCount(line) + 1];
             Encoding.UTF8.GetBytes(line, bytes);
-            Vector2 size;
-            fixed (byte* p = bytes) size = MeasureTextEx(font, (sbyte*)p, text.fontSize, _fonts.Spacing(text.fontSize));
-            layout.Lines.Add(new Line { Utf8 = bytes, Width = size.X });
+            float width;
+            fixed (byte* p = bytes) width = MeasureTextEx(font, (sbyte*)p, px, spacing).X;
+            _lines.Add((bytes, width));
+            widest = Math.Max(widest, width);
         }
+        layout.Lines = _lines.Count;
+        layout.Width = widest / layout.Scale;
+        var outline = layout.OutlineWidth * layout.Scale;
+        var pad = MathF.Ceiling(outline) + 2;
+        layout.PadPixels = pad;
+        var w = Math.Max(1, (int)MathF.Ceiling(widest + 2 * pad));
+        var h = Math.Max(1, (int)MathF.Ceiling(_lines.Count * px + (_lines.Count - 1) * LineGap * px + 2 * pad));
+        if (layout.HasPicture && (layout.Picture.Texture.Width != w || layout.Picture.Texture.Height != h))
+        {
+            UnloadRenderTexture(layout.Picture);
+            layout.HasPicture = false;
+        }
+        if (!layout.HasPicture)
+        {
+            layout.Picture = LoadRenderTexture(w, h);
+            SetTextureFilter(layout.Picture.Texture, TextureFilter.Bilinear);
+            layout.HasPicture = true;
+        }
+
+        BeginTextureMode(layout.Picture);
+        ClearBackground(new RlColor(0, 0, 0, 0));
+        // Colour blends as usual, coverage adds up as alpha: the picture ends up premultiplied.
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        BeginBlendMode(BlendMode.CustomSeparate);
+        if (layout.OutlineWidth > 0)
+        {
+            var colour = Rl(layout.OutlineColor);
+            for (var i = 0; i < 8; i++)
+            {
+                var angle = i * MathF.PI / 4;
+                DrawLines(layout, font, px, spacing, pad, widest, new Vector2(MathF.Cos(angle) * outline, MathF.Sin(angle) * outline), colour);
+            }
+        }
+        DrawLines(layout, font, px, spacing, pad, widest, Vector2.Zero, Rl(layout.Fill));
+        EndBlendMode();
+        EndTextureMode();
+    }
+
+    private unsafe void DrawLines(Layout layout, Font font, float px, float spacing, float pad, float widest, Vector2 offset, RlColor color)
+    {
+        for (var i = 0; i < _lines.Count; i++)
+        {
+            var (utf8, width) = _lines[i];
+            var x = layout.Align switch
+            {
+                TextAlign.Left => 0,
+                TextAlign.Right => widest - width,
+                _ => (widest - width) / 2,
+            };
+            var position = new Vector2(pad + x, pad + i * px * (1 + LineGap)) + offset;
+            fixed (byte* p = utf8) DrawTextEx(font, (sbyte*)p, position, px, spacing, color);
+        }
+    }
+
+    /// <summary>Where a text's picture goes, in reference units with y down: its lines centred in the rectangle as one block.</summary>
+    public static Rectangle Place(Layout layout, Rectangle rect)
+    {
+        var size = layout.FontSize;
+        var height = layout.Lines * size + (layout.Lines - 1) * LineGap * size;
+        var top = rect.Y + (rect.Height - height) / 2;
+        var left = layout.Align switch
+        {
+            TextAlign.Left => rect.X,
+            TextAlign.Right => rect.X + rect.Width - layout.Width,
+            _ => rect.X + (rect.Width - layout.Width) / 2,
+        };
+        // Whole window pixels, so the picture is copied one to one.
+        var s = layout.Scale;
+        var x = MathF.Round(left * s - layout.PadPixels) / s;
+        var y = MathF.Round(top * s - layout.PadPixels) / s;
+        var texture = layout.Picture.Texture;
+        return new Rectangle(x, y, texture.Width / s, texture.Height / s);
+    }
+
+    private const int GlOne = 1;
+    private const int GlSrcAlpha = 0x0302;
+    private const int GlOneMinusSrcAlpha = 0x0303;
+    private const int GlFuncAdd = 0x8006;
+
+    private static RlColor Rl(EngineColor c) => new(c.R8, c.G8, c.B8, c.A8);
+
+    public void Dispose()
+    {
+        foreach (var layout in _layouts.Values)
+            if (layout.HasPicture) UnloadRenderTexture(layout.Picture);
+        _layouts.Clear();
     }
 }
