@@ -16,6 +16,7 @@ internal sealed class SceneDrawer : IDisposable
 
     private readonly DrawList _list = new();
     private readonly TextureCache _textures = new();
+    private readonly Backdrop _backdrop = new();
     private readonly AssetStore _assets;
     private readonly FontSet _fonts;
     private readonly TextCache _texts;
@@ -45,12 +46,15 @@ internal sealed class SceneDrawer : IDisposable
         _firstFrameDrawn = true;
         _scale = box.Scale;
         PrepareTexts(box.Scale);
+        var sprites0 = _list.Sprites;
+        var backdrop = sprites0.Count > 0 && _backdrop.Prepare(Quad(sprites0[0]), box);
 
         ClearBackground(RlColor.Black);
         BeginScissorMode((int)box.OffsetX, (int)box.OffsetY, (int)MathF.Ceiling(box.PictureWidth), (int)MathF.Ceiling(box.PictureHeight));
         BeginMode2D(new Camera2D(new Vector2(box.OffsetX, box.OffsetY), Vector2.Zero, 0, box.Scale));
+        if (backdrop) _backdrop.Copy();
         var sprites = _list.Sprites;
-        for (var i = 0; i < sprites.Count; i++) DrawSprite(sprites[i]);
+        for (var i = backdrop ? 1 : 0; i < sprites.Count; i++) DrawSprite(sprites[i]);
         var particles = _list.Particles;
         for (var i = 0; i < particles.Count; i++) DrawParticles(particles[i]);
         var canvas = _list.Canvas;
@@ -60,6 +64,13 @@ internal sealed class SceneDrawer : IDisposable
     }
 
     private void DrawSprite(SpriteRenderer sr)
+    {
+        var q = Quad(sr);
+        DrawTexturePro(q.Texture, q.Source, q.Dest, q.Origin, q.Degrees, q.Tint);
+    }
+
+    /// <summary>Where and how a world sprite is drawn this frame.</summary>
+    private SpriteQuad Quad(SpriteRenderer sr)
     {
         var sprite = sr.sprite!;
         var t = sr.Transform;
@@ -74,7 +85,7 @@ internal sealed class SceneDrawer : IDisposable
         // Turning counter-clockwise in y-up space is clockwise on the y-down window.
         var degrees = -MathF.Atan2(right.Y, right.X) * 180f / MathF.PI;
         var source = part with { Width = (mirrored ^ (s.X < 0) ? -1 : 1) * part.Width, Height = (s.Y < 0 ? -1 : 1) * part.Height };
-        DrawTexturePro(texture, source, new Rectangle(p.X, H - p.Y, w, h), new Vector2(w / 2, h / 2), degrees, Rl(sr.color));
+        return new SpriteQuad(texture, source, new Rectangle(p.X, H - p.Y, w, h), new Vector2(w / 2, h / 2), degrees, Rl(sr.color));
     }
 
     private void DrawCanvasObject(GameObject go)
@@ -196,6 +207,7 @@ internal sealed class SceneDrawer : IDisposable
     {
         _textures.Dispose();
         _texts.Dispose();
+        _backdrop.Dispose();
         _fonts.Dispose();
     }
 }
