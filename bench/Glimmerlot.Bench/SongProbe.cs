@@ -32,6 +32,7 @@ public static class SongProbe
         ("p99", "frame, 99th percentile", "ms"),
         ("longest", "longest frame after 1 s", "ms"),
         ("alloc", "managed allocation per frame", "B"),
+        ("drawAlloc", "  of it in drawing", "B"),
         ("allocSteady", "frames with allocation", "%"),
         ("peak", "peak memory", "MB"),
         ("start", "start to first frame", "ms"),
@@ -42,10 +43,13 @@ public static class SongProbe
     public static int Run(string[] args)
     {
         var seconds = args.Length > 0 ? double.Parse(args[0], CultureInfo.InvariantCulture) : 60;
+        // A second argument keeps only the cases of that window width, for a quick look.
+        var width = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 0;
         using var xvfb = PrivateDisplay.Start();
         Console.WriteLine(FormattableString.Invariant($"song probe: {Scene}, {seconds:0} s of song per case, display {xvfb.Display}"));
         foreach (var (w, h, capped) in Cases)
         {
+            if (width > 0 && w != width) continue;
             var floor = Child("floor", w, h, capped, seconds, xvfb.Display);
             var game = Child("game", w, h, capped, seconds, xvfb.Display);
             Console.WriteLine();
@@ -115,7 +119,7 @@ public static class SongProbe
             BeginDrawing();
             ClearBackground(Raylib_cs.Color.Black);
             EndDrawing();
-            meter.EndFrame(0);
+            meter.EndFrame(0, 0);
             if (first) meter.FirstFrame();
             first = false;
         }
@@ -136,9 +140,9 @@ public static class SongProbe
         while (!songStarted || meter.Elapsed < seconds)
         {
             meter.BeginFrame();
-            player.Bytes = 0;
+            (player.Bytes, player.DrawBytes) = (0, 0);
             window.RunFrame();
-            meter.EndFrame(player.Bytes);
+            meter.EndFrame(player.Bytes, player.DrawBytes);
             if (first) meter.FirstFrame();
             first = false;
             if (!songStarted && game.ActiveSceneName == Scene)
@@ -188,7 +192,15 @@ public static class SongProbe
             Bytes += GC.GetAllocatedBytesForCurrentThread() - before;
         }
 
-        public void Render(Game game) => _window.Render(game);
+        /// <summary>What drawing the frame allocated.</summary>
+        public long DrawBytes;
+
+        public void Render(Game game)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            _window.Render(game);
+            DrawBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
         public void Capture(string path, int sizeFactor) => _window.Capture(path, sizeFactor);
         public void OpenAddress(string address) { }
     }
@@ -196,8 +208,11 @@ public static class SongProbe
     /// <summary>Frame times, CPU, allocation and memory of this process.</summary>
     private sealed class Meter
     {
-        private readonly List<double> _frames = new();
-        private readonly List<long> _bytes = new();
+        // Room for a minute of uncapped frames, so the meter's own lists do not grow while it measures.
+        private const int Room = 1 << 17;
+        private readonly List<double> _frames = new(Room);
+        private readonly List<long> _bytes = new(Room);
+        private readonly List<long> _drawBytes = new(Room);
         private readonly Stopwatch _wall = Stopwatch.StartNew();
         private double _lastEnd;
         private long _allocBefore;
@@ -213,6 +228,7 @@ public static class SongProbe
         {
             _frames.Clear();
             _bytes.Clear();
+            _drawBytes.Clear();
             _cpuStart = Process.GetCurrentProcess().TotalProcessorTime;
             _threadStart = ThreadCpu();
             _wallStart = _wall.Elapsed.TotalSeconds;
@@ -221,8 +237,9 @@ public static class SongProbe
 
         public void BeginFrame() => _allocBefore = GC.GetAllocatedBytesForCurrentThread();
 
-        public void EndFrame(long notTheGame)
+        public void EndFrame(long notTheGame, long drawing)
         {
+            _drawBytes.Add(drawing);
             var now = _wall.Elapsed.TotalSeconds;
             if (_frames.Count > 0 || _lastEnd > 0) _frames.Add(now - _lastEnd);
             _lastEnd = now;
@@ -253,9 +270,10 @@ public static class SongProbe
             var skip = Math.Min(_bytes.Count, (int)(_bytes.Count / Math.Max(1, wall)));
             var steady = _bytes.Skip(skip).ToArray();
             var alloc = steady.Length == 0 ? 0 : steady.Average();
+            var drawAlloc = _drawBytes.Skip(skip).DefaultIfEmpty().Average();
             var allocating = steady.Length == 0 ? 0 : 100.0 * steady.Count(b => b > 0) / steady.Length;
             _result = FormattableString.Invariant(
-                $"cpu={100 * cpu / wall:0.0} thread={1000 * thread / Math.Max(1, _frames.Count):0.000} median={1000 * Pct(50):0.000} p99={1000 * Pct(99):0.000} longest={1000 * longest:0.000} alloc={alloc:0} allocSteady={allocating:0.0} peak={PeakMegabytes():0.0} start={_startToFirst:0} fps={_frames.Count / wall:0.0}");
+                $"cpu={100 * cpu / wall:0.0} thread={1000 * thread / Math.Max(1, _frames.Count):0.000} median={1000 * Pct(50):0.000} p99={1000 * Pct(99):0.000} longest={1000 * longest:0.000} alloc={alloc:0} drawAlloc={drawAlloc:0} allocSteady={allocating:0.0} peak={PeakMegabytes():0.0} start={_startToFirst:0} fps={_frames.Count / wall:0.0}");
         }
 
         public string Report() => _result;

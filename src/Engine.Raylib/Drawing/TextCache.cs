@@ -33,6 +33,8 @@ internal sealed class TextCache : IDisposable
         public float PadPixels;
         public RenderTexture2D Picture;
         public bool HasPicture;
+        /// <summary>The lines as UTF-8 (the library converts a managed string on every call) with their widths in pixels.</summary>
+        public readonly List<(byte[] utf8, float width)> LineBytes = new();
 
         /// <summary>Whether the picture holds the text's own colour; plain texts are drawn white and tinted.</summary>
         public bool Coloured => OutlineWidth > 0;
@@ -40,7 +42,6 @@ internal sealed class TextCache : IDisposable
 
     private readonly Dictionary<Text, Layout> _layouts = new(ReferenceEqualityComparer.Instance);
     private readonly FontSet _fonts;
-    private readonly List<(byte[] utf8, float width)> _lines = new();
     private int _framesSincePrune;
 
     public TextCache(FontSet fonts) => _fonts = fonts;
@@ -55,13 +56,14 @@ internal sealed class TextCache : IDisposable
         var outlineWidth = styled?.outlineWidth > 0 ? styled.outlineWidth : 0;
         var fill = outlineWidth > 0 ? text.color with { a = 1 } : EngineColor.White;
         var outline = outlineWidth > 0 ? styled!.outlineColor : default;
-        if (layout.HasPicture && string.Equals(layout.Text, text.text, StringComparison.Ordinal) && layout.FontSize == text.fontSize
-            && layout.Bold == text.bold && layout.Scale == scale && layout.Fill == fill && layout.OutlineColor == outline
-            && layout.OutlineWidth == outlineWidth && layout.Align == text.alignment)
-            return layout;
+        var laidOut = layout.HasPicture && string.Equals(layout.Text, text.text, StringComparison.Ordinal) && layout.FontSize == text.fontSize
+            && layout.Bold == text.bold && layout.Scale == scale && layout.OutlineWidth == outlineWidth;
+        if (laidOut && layout.Fill == fill && layout.OutlineColor == outline && layout.Align == text.alignment) return layout;
         (layout.Text, layout.FontSize, layout.Bold, layout.Scale) = (text.text, text.fontSize, text.bold, scale);
         (layout.Fill, layout.OutlineColor, layout.OutlineWidth, layout.Align) = (fill, outline, outlineWidth, text.alignment);
-        Rebuild(layout);
+        // A change of colour only (a text that fades between colours) draws the same lines again, making nothing new.
+        if (!laidOut) Rebuild(layout);
+        Paint(layout);
         return layout;
     }
 
@@ -84,7 +86,8 @@ internal sealed class TextCache : IDisposable
         var px = layout.FontSize * layout.Scale;
         var font = _fonts.Get(layout.Bold, (int)MathF.Round(px));
         var spacing = _fonts.Spacing(px);
-        _lines.Clear();
+        var lines = layout.LineBytes;
+        lines.Clear();
         var widest = 0f;
         foreach (var line in layout.Text.Split('\n'))
         {
@@ -92,16 +95,16 @@ internal sealed class TextCache : IDisposable
             Encoding.UTF8.GetBytes(line, bytes);
             float width;
             fixed (byte* p = bytes) width = MeasureTextEx(font, (sbyte*)p, px, spacing).X;
-            _lines.Add((bytes, width));
+            lines.Add((bytes, width));
             widest = Math.Max(widest, width);
         }
-        layout.Lines = _lines.Count;
+        layout.Lines = lines.Count;
         layout.Width = widest / layout.Scale;
         var outline = layout.OutlineWidth * layout.Scale;
         var pad = MathF.Ceiling(outline) + 2;
         layout.PadPixels = pad;
         var w = Math.Max(1, (int)MathF.Ceiling(widest + 2 * pad));
-        var h = Math.Max(1, (int)MathF.Ceiling(_lines.Count * px + (_lines.Count - 1) * LineGap * px + 2 * pad));
+        var h = Math.Max(1, (int)MathF.Ceiling(lines.Count * px + (lines.Count - 1) * LineGap * px + 2 * pad));
         if (layout.HasPicture && (layout.Picture.Texture.Width != w || layout.Picture.Texture.Height != h))
         {
             UnloadRenderTexture(layout.Picture);
@@ -113,7 +116,15 @@ internal sealed class TextCache : IDisposable
             SetTextureFilter(layout.Picture.Texture, TextureFilter.Bilinear);
             layout.HasPicture = true;
         }
+    }
 
+    private void Paint(Layout layout)
+    {
+        var px = layout.FontSize * layout.Scale;
+        var font = _fonts.Get(layout.Bold, (int)MathF.Round(px));
+        var spacing = _fonts.Spacing(px);
+        var outline = layout.OutlineWidth * layout.Scale;
+        var (pad, widest) = (layout.PadPixels, layout.Width * layout.Scale);
         BeginTextureMode(layout.Picture);
         ClearBackground(new RlColor(0, 0, 0, 0));
         // Colour blends as usual, coverage adds up as alpha: the picture ends up premultiplied.
@@ -135,9 +146,10 @@ internal sealed class TextCache : IDisposable
 
     private unsafe void DrawLines(Layout layout, Font font, float px, float spacing, float pad, float widest, Vector2 offset, RlColor color)
     {
-        for (var i = 0; i < _lines.Count; i++)
+        var lines = layout.LineBytes;
+        for (var i = 0; i < lines.Count; i++)
         {
-            var (utf8, width) = _lines[i];
+            var (utf8, width) = lines[i];
             var x = layout.Align switch
             {
                 TextAlign.Left => 0,
