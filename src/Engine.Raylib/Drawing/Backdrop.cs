@@ -37,7 +37,7 @@ internal sealed class Backdrop : IDisposable
         }
         if (!_hasTarget)
         {
-            _target = LoadRenderTexture(w, h);
+            _target = Surfaces.Target(w, h);
             SetTextureFilter(_target.Texture, TextureFilter.Point);
             _hasTarget = true;
         }

@@ -112,7 +112,7 @@ internal sealed class TextCache : IDisposable
         }
         if (!layout.HasPicture)
         {
-            layout.Picture = LoadRenderTexture(w, h);
+            layout.Picture = Surfaces.Target(w, h);
             SetTextureFilter(layout.Picture.Texture, TextureFilter.Bilinear);
             layout.HasPicture = true;
         }
