@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
@@ -10,8 +11,8 @@ internal readonly record struct SpriteQuad(Texture2D Texture, Rectangle Source, 
 
 /// <summary>
 /// The full-picture sprite at the back of the world (the stage), scaled to the window once per window size and
-/// per change of picture, then copied each frame pixel for pixel with blending off: the most pixels of a frame
-/// cost a plain copy instead of a smoothed, blended draw. The picture it copies is the one the sprite drawn over
+/// per change of picture, then copied each frame into the window as a block of pixels: the most pixels of a frame
+/// cost a memory copy instead of a smoothed, blended draw. The picture it copies is the one the sprite drawn over
 /// the cleared black would give, so nothing on screen changes.
 /// </summary>
 internal sealed class Backdrop : IDisposable
@@ -51,17 +52,28 @@ internal sealed class Backdrop : IDisposable
         return true;
     }
 
-    /// <summary>Copies the prepared picture over the whole picture area; call inside the frame's camera.</summary>
+    /// <summary>Copies the prepared picture into the letterboxed picture area; call before anything else is drawn.</summary>
     public void Copy()
     {
-        var texture = _target.Texture;
+        var (w, h) = (_target.Texture.Width, _target.Texture.Height);
+        var x = (int)_box.OffsetX;
+        // The window's rows count from the bottom up.
+        var y = GetRenderHeight() - (int)_box.OffsetY - h;
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height),
-            new Rectangle(0, 0, texture.Width / _box.Scale, texture.Height / _box.Scale), Vector2.Zero, 0, RlColor.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        Rlgl.BindFramebuffer(GlReadFramebuffer, _target.Id);
+        Rlgl.BindFramebuffer(GlDrawFramebuffer, 0);
+        // The library's call takes corners, whatever its parameter names say.
+        rlBlitFramebuffer(0, 0, w, h, x, y, x + w, y + h, GlColorBufferBit);
+        Rlgl.DisableFramebuffer();
     }
+
+    // The binding declares the library's blit without its parameters, so it is declared here as the library has it.
+    [DllImport(Raylib_cs.Raylib.NativeLibName, CallingConvention = CallingConvention.Cdecl)]
+    private static extern void rlBlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
+
+    private const int GlColorBufferBit = 0x4000;
+    private const uint GlReadFramebuffer = 0x8CA8;
+    private const uint GlDrawFramebuffer = 0x8CA9;
 
     // Field by field: the library's structs have no equality of their own, and the default one would box each frame.
     private static bool Same(SpriteQuad a, SpriteQuad b) =>

@@ -50,9 +50,9 @@ internal sealed class SceneDrawer : IDisposable
         var backdrop = sprites0.Count > 0 && _backdrop.Prepare(Quad(sprites0[0]), box);
 
         ClearBackground(RlColor.Black);
+        if (backdrop) _backdrop.Copy();
         BeginScissorMode((int)box.OffsetX, (int)box.OffsetY, (int)MathF.Ceiling(box.PictureWidth), (int)MathF.Ceiling(box.PictureHeight));
         BeginMode2D(new Camera2D(new Vector2(box.OffsetX, box.OffsetY), Vector2.Zero, 0, box.Scale));
-        if (backdrop) _backdrop.Copy();
         var sprites = _list.Sprites;
         for (var i = backdrop ? 1 : 0; i < sprites.Count; i++) DrawSprite(sprites[i]);
         var particles = _list.Particles;
