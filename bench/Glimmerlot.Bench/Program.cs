@@ -4,7 +4,7 @@ using Glimmerlot.Bench;
 // Benchmarks: dotnet run -c Release --project bench/Glimmerlot.Bench -- --filter '*'
 // Window frame-time probe: dotnet run -c Release --project bench/Glimmerlot.Bench -- window-probe
 if (args.Length > 0 && args[0] == "window-probe") return WindowProbe.Run(args[1..]);
-// Song frame against the floor: dotnet run -c Release --project bench/Glimmerlot.Bench -- song-probe [SECONDS]
+// Song frame against the floor: dotnet run -c Release --project bench/Glimmerlot.Bench -- song-probe [SECONDS] [WIDTH]
 if (args is ["song-probe", .. var songArgs]) return SongProbe.Run(songArgs);
 if (args is ["song-probe-child", .. var childArgs]) return SongProbe.RunChild(childArgs);
 // Advert soak: dotnet run -c Release --project bench/Glimmerlot.Bench -- ads-soak [FRAMES] [SCENES]
