@@ -137,12 +137,18 @@ public static class SongProbe
         window.Attach(game);
         var first = true;
         var songStarted = false;
+        var longFrames = new List<string>();
         while (!songStarted || meter.Elapsed < seconds)
         {
             meter.BeginFrame();
             (player.Bytes, player.DrawBytes) = (0, 0);
+            var (textures, rebuilds, collections) = (window.LoadedTextures, window.TextRebuilds, GC.CollectionCount(0));
             window.RunFrame();
             meter.EndFrame(player.Bytes, player.DrawBytes);
+            var real = meter.LastFrame;
+            // What happened in each frame longer than two periods after the first second, to tell hitches apart.
+            if (songStarted && meter.Elapsed > 1 && real > 2 * game.Clock.TargetPeriod && longFrames.Count < 10)
+                longFrames.Add(FormattableString.Invariant($"{meter.Elapsed:0.0}s {real * 1000:0} ms (textures +{window.LoadedTextures - textures}, texts +{window.TextRebuilds - rebuilds}, collections +{GC.CollectionCount(0) - collections})"));
             if (first) meter.FirstFrame();
             first = false;
             if (!songStarted && game.ActiveSceneName == Scene)
@@ -152,6 +158,7 @@ public static class SongProbe
             }
         }
         meter.Finish();
+        if (longFrames.Count > 0) Console.WriteLine("song probe: frames over two periods, " + string.Join("; ", longFrames));
         Console.WriteLine(FormattableString.Invariant($"song probe: {player.Presses} presses, {ScoreHelper.misses} misses, scene {game.ActiveSceneName}"));
     }
 
@@ -223,6 +230,7 @@ public static class SongProbe
         private string _result = "";
 
         public double Elapsed => _wall.Elapsed.TotalSeconds - _wallStart;
+        public double LastFrame => _frames.Count > 0 ? _frames[^1] : 0;
 
         public void Restart()
         {
