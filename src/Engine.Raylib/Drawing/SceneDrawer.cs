@@ -161,12 +161,14 @@ internal sealed class SceneDrawer : IDisposable
     {
         if (!Shows(text)) return;
         var layout = _texts.Prepare(text, _scale);
-        var a = text.color.a;
-        // The picture is premultiplied: a plain text's white is tinted by its colour, an outlined one only faded.
-        var tint = layout.Coloured ? new EngineColor(a, a, a, a) : new EngineColor(text.color.r * a, text.color.g * a, text.color.b * a, a);
+        var place = TextCache.Place(layout, rect);
         var picture = layout.Picture.Texture;
+        var a = text.color.a;
         BeginBlendMode(BlendMode.AlphaPremultiply);
-        DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, -picture.Height), TextCache.Place(layout, rect), Vector2.Zero, 0, Rl(tint));
+        // The outline under the letters, each band tinted with its colour, premultiplied like the picture.
+        if (layout.OutlineWidth > 0 && text is StyledText styled)
+            DrawTexturePro(picture, layout.Band(1), place, Vector2.Zero, 0, Premultiplied(styled.outlineColor, a));
+        DrawTexturePro(picture, layout.Band(0), place, Vector2.Zero, 0, Premultiplied(text.color, 1));
         EndBlendMode();
     }
 
@@ -202,6 +204,12 @@ internal sealed class SceneDrawer : IDisposable
     }
 
     private static RlColor Rl(EngineColor c) => new(c.R8, c.G8, c.B8, c.A8);
+
+    private static RlColor Premultiplied(EngineColor c, float fade)
+    {
+        var a = c.a * fade;
+        return Rl(new EngineColor(c.r * a, c.g * a, c.b * a, a));
+    }
 
     public void Dispose()
     {

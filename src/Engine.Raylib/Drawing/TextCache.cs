@@ -2,15 +2,17 @@ using System.Numerics;
 using System.Text;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
-using EngineColor = Glimmerlot.Engine.Color;
 using RlColor = Raylib_cs.Color;
 
 namespace Glimmerlot.Engine.Raylib;
 
 /// <summary>
-/// Each text is drawn once into a picture of its own, at the pixel size it shows at, with its outline; every frame
-/// then copies that picture with one quad. The picture is made again only when the string, size, face, colours or
-/// the window's scale change. The picture holds premultiplied colour, so it blends like the glyphs it replaces.
+/// Each text is drawn once into a picture of its own, at the pixel size it shows at, in white: one band holds the
+/// letters and, for an outlined text, a second band holds the outline (its eight offset passes). Every frame copies
+/// the outline band tinted with the outline colour and the letters tinted with the text colour, two quads from one
+/// texture, so colour changes and fades cost nothing. The picture is made again only when the string, size, face,
+/// outline width, alignment or the window's scale change. It holds premultiplied coverage, so it blends like the
+/// glyphs it replaces.
 /// </summary>
 internal sealed class TextCache : IDisposable
 {
@@ -24,20 +26,25 @@ internal sealed class TextCache : IDisposable
         public float FontSize;
         public bool Bold;
         public float Scale;
-        public EngineColor Fill;
-        public EngineColor OutlineColor;
         public float OutlineWidth;
         public TextAlign Align;
         public int Lines;
         public float Width;
         public float PadPixels;
+        /// <summary>Height in pixels of one band of the picture.</summary>
+        public int BandHeight;
         public RenderTexture2D Picture;
         public bool HasPicture;
         /// <summary>The lines as UTF-8 (the library converts a managed string on every call) with their widths in pixels.</summary>
         public readonly List<(byte[] utf8, float width)> LineBytes = new();
 
-        /// <summary>Whether the picture holds the text's own colour; plain texts are drawn white and tinted.</summary>
-        public bool Coloured => OutlineWidth > 0;
+        /// <summary>The part of the picture that holds a band: 0 the letters, 1 the outline.</summary>
+        public Rectangle Band(int band)
+        {
+            // Targets store their rows bottom up; a negative height turns the band upright.
+            var top = Picture.Texture.Height - (band + 1) * BandHeight;
+            return new Rectangle(0, top, Picture.Texture.Width, -BandHeight);
+        }
     }
 
     private readonly Dictionary<Text, Layout> _layouts = new(ReferenceEqualityComparer.Instance);
@@ -52,20 +59,18 @@ internal sealed class TextCache : IDisposable
     public Layout Prepare(Text text, float scale)
     {
         if (!_layouts.TryGetValue(text, out var layout)) _layouts[text] = layout = new Layout();
-        var styled = text as StyledText;
-        var outlineWidth = styled?.outlineWidth > 0 ? styled.outlineWidth : 0;
-        var fill = outlineWidth > 0 ? text.color with { a = 1 } : EngineColor.White;
-        var outline = outlineWidth > 0 ? styled!.outlineColor : default;
-        var laidOut = layout.HasPicture && string.Equals(layout.Text, text.text, StringComparison.Ordinal) && layout.FontSize == text.fontSize
-            && layout.Bold == text.bold && layout.Scale == scale && layout.OutlineWidth == outlineWidth;
-        if (laidOut && layout.Fill == fill && layout.OutlineColor == outline && layout.Align == text.alignment) return layout;
+        var outlineWidth = OutlineWidth(text);
+        if (layout.HasPicture && string.Equals(layout.Text, text.text, StringComparison.Ordinal) && layout.FontSize == text.fontSize
+            && layout.Bold == text.bold && layout.Scale == scale && layout.OutlineWidth == outlineWidth && layout.Align == text.alignment)
+            return layout;
         (layout.Text, layout.FontSize, layout.Bold, layout.Scale) = (text.text, text.fontSize, text.bold, scale);
-        (layout.Fill, layout.OutlineColor, layout.OutlineWidth, layout.Align) = (fill, outline, outlineWidth, text.alignment);
-        // A change of colour only (a text that fades between colours) draws the same lines again, making nothing new.
-        if (!laidOut) Rebuild(layout);
+        (layout.OutlineWidth, layout.Align) = (outlineWidth, text.alignment);
+        Rebuild(layout);
         Paint(layout);
         return layout;
     }
+
+    public static float OutlineWidth(Text text) => text is StyledText { outlineWidth: > 0 } styled ? styled.outlineWidth : 0;
 
     /// <summary>Drops the pictures of texts that have left the scene; cheap enough to call every frame.</summary>
     public void PruneRemoved()
@@ -105,6 +110,8 @@ internal sealed class TextCache : IDisposable
         layout.PadPixels = pad;
         var w = Math.Max(1, (int)MathF.Ceiling(widest + 2 * pad));
         var h = Math.Max(1, (int)MathF.Ceiling(lines.Count * px + (lines.Count - 1) * LineGap * px + 2 * pad));
+        layout.BandHeight = h;
+        if (layout.OutlineWidth > 0) h *= 2;
         if (layout.HasPicture && (layout.Picture.Texture.Width != w || layout.Picture.Texture.Height != h))
         {
             UnloadRenderTexture(layout.Picture);
@@ -130,16 +137,16 @@ internal sealed class TextCache : IDisposable
         // Colour blends as usual, coverage adds up as alpha: the picture ends up premultiplied.
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         BeginBlendMode(BlendMode.CustomSeparate);
+        DrawLines(layout, font, px, spacing, pad, widest, Vector2.Zero, RlColor.White);
         if (layout.OutlineWidth > 0)
         {
-            var colour = Rl(layout.OutlineColor);
+            var band = new Vector2(0, layout.BandHeight);
             for (var i = 0; i < 8; i++)
             {
                 var angle = i * MathF.PI / 4;
-                DrawLines(layout, font, px, spacing, pad, widest, new Vector2(MathF.Cos(angle) * outline, MathF.Sin(angle) * outline), colour);
+                DrawLines(layout, font, px, spacing, pad, widest, band + new Vector2(MathF.Cos(angle) * outline, MathF.Sin(angle) * outline), RlColor.White);
             }
         }
-        DrawLines(layout, font, px, spacing, pad, widest, Vector2.Zero, Rl(layout.Fill));
         EndBlendMode();
         EndTextureMode();
     }
@@ -177,16 +184,13 @@ internal sealed class TextCache : IDisposable
         var s = layout.Scale;
         var x = MathF.Round(left * s - layout.PadPixels) / s;
         var y = MathF.Round(top * s - layout.PadPixels) / s;
-        var texture = layout.Picture.Texture;
-        return new Rectangle(x, y, texture.Width / s, texture.Height / s);
+        return new Rectangle(x, y, layout.Picture.Texture.Width / s, layout.BandHeight / s);
     }
 
     private const int GlOne = 1;
     private const int GlSrcAlpha = 0x0302;
     private const int GlOneMinusSrcAlpha = 0x0303;
     private const int GlFuncAdd = 0x8006;
-
-    private static RlColor Rl(EngineColor c) => new(c.R8, c.G8, c.B8, c.A8);
 
     public void Dispose()
     {
