@@ -28,9 +28,6 @@ internal sealed class FontSet : IDisposable
 
     public bool IsBuiltIn { get; }
 
-    /// <summary>How many face and size pairs have been rasterised.</summary>
-    public int Rasterised => _loaded.Count;
-
     /// <summary>Letter spacing for a size: the built-in pixel font needs some, TrueType faces carry their own.</summary>
     public float Spacing(float fontSize) => IsBuiltIn ? fontSize / 10 : 0;
 
