@@ -61,26 +61,14 @@ public static class WindowProbe
     /// <summary>Without a display the probe starts a private Xvfb and runs itself again on it.</summary>
     private static int RunUnderXvfb(string[] args)
     {
-        var info = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1920x1080x24", "-nolisten", "tcp" }) info.ArgumentList.Add(a);
-        using var xvfb = Process.Start(info) ?? throw new InvalidOperationException("Xvfb could not be started");
-        xvfb.ErrorDataReceived += (_, _) => { };
-        xvfb.BeginErrorReadLine();
-        try
-        {
-            var display = ":" + xvfb.StandardOutput.ReadLine();
-            var self = new ProcessStartInfo(Environment.ProcessPath!) { UseShellExecute = false };
-            self.ArgumentList.Add("window-probe");
-            foreach (var a in args) self.ArgumentList.Add(a);
-            self.Environment["DISPLAY"] = display;
-            using var probe = Process.Start(self)!;
-            probe.WaitForExit();
-            return probe.ExitCode;
-        }
-        finally
-        {
-            xvfb.Kill();
-        }
+        using var xvfb = PrivateDisplay.Start();
+        var self = new ProcessStartInfo(Environment.ProcessPath!) { UseShellExecute = false };
+        self.ArgumentList.Add("window-probe");
+        foreach (var a in args) self.ArgumentList.Add(a);
+        self.Environment["DISPLAY"] = xvfb.Display;
+        using var probe = Process.Start(self)!;
+        probe.WaitForExit();
+        return probe.ExitCode;
     }
 
     private static void BuildBusyScene(Game game)

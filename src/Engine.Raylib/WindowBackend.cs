@@ -98,6 +98,8 @@ public sealed class WindowBackend : IBackend, IDisposable
         if (!_drawing) BeginDrawing();
         EndDrawing();
         _drawing = false;
+        // The clips the loaded scenes name are read once the frame is shown, so none is read when it first sounds.
+        _audio.Preload(game.Assets.UsedClips);
         return real;
     }
 

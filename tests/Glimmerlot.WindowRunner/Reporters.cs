@@ -14,6 +14,12 @@ public sealed class ReadyReporter : Behaviour
     }
 }
 
+/// <summary>Sets off its object's spark burst in its first frame.</summary>
+public sealed class PlaysBurst : Behaviour
+{
+    protected override void OnFirstFrame() => GetComponent<ParticleBurst>()!.Play();
+}
+
 /// <summary>Reports the pointer presses and releases its control receives, in reference units.</summary>
 public sealed class PressReporter : Behaviour, IPointerPressHandler, IPointerReleaseHandler
 {

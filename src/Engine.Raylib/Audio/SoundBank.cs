@@ -24,6 +24,12 @@ internal sealed class SoundBank : IDisposable
 
     public Sound NewAlias(AudioClip clip) => LoadSoundAlias(Base(clip));
 
+    /// <summary>Loads a short clip's samples now, so its first play does not read the file.</summary>
+    public void Preload(AudioClip clip)
+    {
+        if (!clip.IsLong) Base(clip);
+    }
+
     public void PlayOneShot(AudioSource? owner, AudioClip clip, float volume)
     {
         if (!_oneShots.TryGetValue(clip.Path, out var pool))

@@ -9,6 +9,7 @@ internal sealed class WindowAudio : IAudioOutput, IDisposable
     private readonly Dictionary<AudioSource, IVoice> _voices = new(ReferenceEqualityComparer.Instance);
     private readonly SoundBank _bank = new();
     private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private int _preloaded;
 
     public WindowAudio()
     {
@@ -67,6 +68,13 @@ internal sealed class WindowAudio : IAudioOutput, IDisposable
     {
         if (_voices.Remove(source, out var voice)) voice.Dispose();
         if (HasDevice) _bank.Forget(source);
+    }
+
+    /// <summary>Loads the short clips of the list that were added since the last call; long ones stream when played.</summary>
+    public void Preload(IReadOnlyList<AudioClip> clips)
+    {
+        if (!HasDevice) return;
+        for (; _preloaded < clips.Count; _preloaded++) _bank.Preload(clips[_preloaded]);
     }
 
     public void Update()

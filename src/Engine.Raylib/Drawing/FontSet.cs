@@ -3,56 +3,62 @@ using static Raylib_cs.Raylib;
 
 namespace Glimmerlot.Engine.Raylib;
 
-/// <summary>The regular and bold faces for texts: the TrueType fonts shipped with the assets, else the built-in font.</summary>
+/// <summary>
+/// The regular and bold faces for texts: the TrueType fonts shipped with the assets, else the built-in font. Each
+/// face is rasterised at the pixel sizes that texts are drawn at, when a size is first asked for, so glyphs are drawn
+/// one to one: no large atlas, no mip chain, nothing made for a size that no text uses.
+/// </summary>
 internal sealed class FontSet : IDisposable
 {
     public const string RegularFile = "DejaVuSans.ttf";
     public const string BoldFile = "DejaVuSans-Bold.ttf";
 
-    // Glyphs are rasterised large and mipmapped, so titles stay crisp and small labels stay smooth.
-    private const int GlyphSize = 128;
+    private static readonly int[] Codepoints = MakeCodepoints();
 
-    private readonly List<Font> _loaded = new();
+    private readonly string? _regular;
+    private readonly string? _bold;
+    private readonly Dictionary<(bool bold, int size), Font> _loaded = new();
 
     public FontSet(AssetStore assets)
     {
-        var fallback = GetFontDefault();
-        Regular = Load(assets.FontPath(RegularFile)) ?? fallback;
-        Bold = Load(assets.FontPath(BoldFile)) ?? Regular;
-        IsBuiltIn = _loaded.Count == 0;
+        _regular = assets.FontPath(RegularFile);
+        _bold = assets.FontPath(BoldFile) ?? _regular;
+        IsBuiltIn = _regular is null;
     }
 
-    public Font Regular { get; }
-    public Font Bold { get; }
     public bool IsBuiltIn { get; }
 
     /// <summary>Letter spacing for a size: the built-in pixel font needs some, TrueType faces carry their own.</summary>
     public float Spacing(float fontSize) => IsBuiltIn ? fontSize / 10 : 0;
 
-    private Font? Load(string? path)
+    /// <summary>The face rasterised at a pixel size, made on first use.</summary>
+    public Font Get(bool bold, int pixelSize)
     {
-        if (path is null) return null;
-        var codepoints = Codepoints();
-        var font = LoadFontEx(path, GlyphSize, codepoints, codepoints.Length);
-        if (!IsFontValid(font)) return null;
-        GenTextureMipmaps(ref font.Texture);
-        SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        _loaded.Add(font);
+        var path = bold ? _bold : _regular;
+        if (path is null) return GetFontDefault();
+        pixelSize = Math.Clamp(pixelSize, 1, 512);
+        if (_loaded.TryGetValue((bold, pixelSize), out var font)) return font;
+        font = LoadFontEx(path, pixelSize, Codepoints, Codepoints.Length);
+        if (!IsFontValid(font)) font = GetFontDefault();
+        else SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        _loaded[(bold, pixelSize)] = font;
         return font;
     }
 
-    private static int[] Codepoints()
+    private static int[] MakeCodepoints()
     {
         var list = new List<int>();
         for (var c = 32; c < 127; c++) list.Add(c);
         for (var c = 160; c < 256; c++) list.Add(c);
-        list.AddRange("–—‘’“”•…←↑→↓★♪".Select(ch => (int)ch));
+        foreach (var ch in "–—‘’“”•…←↑→↓★♪") list.Add(ch);
         return list.ToArray();
     }
 
     public void Dispose()
     {
-        foreach (var f in _loaded) UnloadFont(f);
+        var builtIn = GetFontDefault().Texture.Id;
+        foreach (var f in _loaded.Values)
+            if (f.Texture.Id != builtIn) UnloadFont(f);
         _loaded.Clear();
     }
 }

@@ -7,23 +7,27 @@ using RlColor = Raylib_cs.Color;
 namespace Glimmerlot.Engine.Raylib;
 
 /// <summary>
-/// Draws the scene into the letterboxed picture: world sprites, the canvas, then particles. Drawing happens in
+/// Draws the scene into the letterboxed picture: world sprites and their sparks, then the canvas. Drawing happens in
 /// reference units through a 2D camera; only the flip from y up to the window's y down is done here.
 /// </summary>
 internal sealed class SceneDrawer : IDisposable
 {
     private const float H = Letterbox.ReferenceHeight;
-    private const float LineGap = 0.2f;
 
     private readonly DrawList _list = new();
     private readonly TextureCache _textures = new();
+    private readonly Backdrop _backdrop = new();
+    private readonly AssetStore _assets;
     private readonly FontSet _fonts;
     private readonly TextCache _texts;
     private long _tick;
     private float _fraction;
+    private bool _firstFrameDrawn;
+    private float _scale;
 
     public SceneDrawer(AssetStore assets)
     {
+        _assets = assets;
         _fonts = new FontSet(assets);
         _texts = new TextCache(_fonts);
     }
@@ -36,18 +40,37 @@ internal sealed class SceneDrawer : IDisposable
         _tick = game.FixedTick;
         _fraction = game.Time.StepFraction;
         _list.Collect(game.Scene);
+        // After the first frame, every sprite that the loaded scenes name is made ready, so none is decoded mid-song;
+        // the first frame itself loads only what it draws, so the window shows something as early as it can.
+        if (_firstFrameDrawn) _textures.Preload(_assets.UsedSprites);
+        _firstFrameDrawn = true;
+        _scale = box.Scale;
+        PrepareTexts(box.Scale);
+        var sprites0 = _list.Sprites;
+        var backdrop = sprites0.Count > 0 && _backdrop.Prepare(Quad(sprites0[0]), box);
 
         ClearBackground(RlColor.Black);
+        if (backdrop) _backdrop.Copy();
         BeginScissorMode((int)box.OffsetX, (int)box.OffsetY, (int)MathF.Ceiling(box.PictureWidth), (int)MathF.Ceiling(box.PictureHeight));
         BeginMode2D(new Camera2D(new Vector2(box.OffsetX, box.OffsetY), Vector2.Zero, 0, box.Scale));
-        foreach (var sr in _list.Sprites) DrawSprite(sr);
-        foreach (var go in _list.Canvas) DrawCanvasObject(go);
-        foreach (var pb in _list.Particles) DrawParticles(pb);
+        var sprites = _list.Sprites;
+        for (var i = backdrop ? 1 : 0; i < sprites.Count; i++) DrawSprite(sprites[i]);
+        var particles = _list.Particles;
+        for (var i = 0; i < particles.Count; i++) DrawParticles(particles[i]);
+        var canvas = _list.Canvas;
+        for (var i = 0; i < canvas.Count; i++) DrawCanvasObject(canvas[i]);
         EndMode2D();
         EndScissorMode();
     }
 
     private void DrawSprite(SpriteRenderer sr)
+    {
+        var q = Quad(sr);
+        DrawTexturePro(q.Texture, q.Source, q.Dest, q.Origin, q.Degrees, q.Tint);
+    }
+
+    /// <summary>Where and how a world sprite is drawn this frame.</summary>
+    private SpriteQuad Quad(SpriteRenderer sr)
     {
         var sprite = sr.sprite!;
         var t = sr.Transform;
@@ -62,7 +85,7 @@ internal sealed class SceneDrawer : IDisposable
         // Turning counter-clockwise in y-up space is clockwise on the y-down window.
         var degrees = -MathF.Atan2(right.Y, right.X) * 180f / MathF.PI;
         var source = part with { Width = (mirrored ^ (s.X < 0) ? -1 : 1) * part.Width, Height = (s.Y < 0 ? -1 : 1) * part.Height };
-        DrawTexturePro(texture, source, new Rectangle(p.X, H - p.Y, w, h), new Vector2(w / 2, h / 2), degrees, Rl(sr.color));
+        return new SpriteQuad(texture, source, new Rectangle(p.X, H - p.Y, w, h), new Vector2(w / 2, h / 2), degrees, Rl(sr.color));
     }
 
     private void DrawCanvasObject(GameObject go)
@@ -70,15 +93,18 @@ internal sealed class SceneDrawer : IDisposable
         var rt = go.RectTransform!;
         var rect = ScreenRect(rt);
         Outline? outline = null;
-        foreach (var c in go.Components)
+        ParticleBurst? burst = null;
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            switch (c)
+            switch (components[i])
             {
                 case Image { Enabled: true } image: DrawPicture(image.sprite, image.color, rect, image.preserveAspect, rt.IsMirrored); break;
                 case RawImage { Enabled: true } raw: DrawPicture(raw.texture, raw.color, rect, false, rt.IsMirrored); break;
                 case Text { Enabled: true } text: DrawText(text, rect); break;
                 case Slider { Enabled: true } slider: DrawSlider(slider, rect); break;
                 case Outline { Enabled: true } o: outline = o; break;
+                case ParticleBurst { Enabled: true } pb: burst = pb; break;
             }
         }
         if (outline is not null)
@@ -86,6 +112,7 @@ internal sealed class SceneDrawer : IDisposable
             var t = outline.thickness;
             DrawRectangleLinesEx(new Rectangle(rect.X - t, rect.Y - t, rect.Width + 2 * t, rect.Height + 2 * t), t, Rl(outline.effectColor));
         }
+        if (burst is not null) DrawParticles(burst);
     }
 
     /// <summary>The object's rectangle in window-oriented reference units (top left, y down), at its draw position.</summary>
@@ -115,42 +142,34 @@ internal sealed class SceneDrawer : IDisposable
         DrawTexturePro(texture, source, rect, Vector2.Zero, 0, Rl(color));
     }
 
-    private void DrawText(Text text, Rectangle rect)
+    /// <summary>Makes the pictures of this frame's texts that changed, before the frame's drawing starts.</summary>
+    private void PrepareTexts(float scale)
     {
-        if (text.color.a <= 0 || text.text.Length == 0) return;
-        var layout = _texts.Get(text);
-        var font = text.bold ? _fonts.Bold : _fonts.Regular;
-        var size = text.fontSize;
-        var lines = layout.Lines.Count;
-        var top = rect.Y + (rect.Height - (lines * size + (lines - 1) * LineGap * size)) / 2;
-        if (text is StyledText { outlineWidth: > 0 } styled)
+        _texts.PruneRemoved();
+        var canvas = _list.Canvas;
+        for (var i = 0; i < canvas.Count; i++)
         {
-            var outline = Rl(styled.outlineColor with { a = styled.outlineColor.a * text.color.a });
-            var d = styled.outlineWidth;
-            for (var i = 0; i < 8; i++)
-            {
-                var angle = i * MathF.PI / 4;
-                DrawLines(layout, font, rect, top, size, new Vector2(MathF.Cos(angle) * d, MathF.Sin(angle) * d), outline, text.alignment);
-            }
+            var components = canvas[i].Components;
+            for (var c = 0; c < components.Count; c++)
+                if (components[c] is Text { Enabled: true } text && Shows(text)) _texts.Prepare(text, scale);
         }
-        DrawLines(layout, font, rect, top, size, Vector2.Zero, Rl(text.color), text.alignment);
     }
 
-    private unsafe void DrawLines(TextCache.Layout layout, Font font, Rectangle rect, float top, float size, Vector2 offset, RlColor color, TextAlign align)
+    private static bool Shows(Text text) => text.color.a > 0 && text.text.Length > 0;
+
+    private void DrawText(Text text, Rectangle rect)
     {
-        var spacing = _fonts.Spacing(size);
-        for (var i = 0; i < layout.Lines.Count; i++)
-        {
-            var line = layout.Lines[i];
-            var x = align switch
-            {
-                TextAlign.Left => rect.X,
-                TextAlign.Right => rect.X + rect.Width - line.Width,
-                _ => rect.X + (rect.Width - line.Width) / 2,
-            };
-            var position = new Vector2(x, top + i * size * (1 + LineGap)) + offset;
-            fixed (byte* p = line.Utf8) DrawTextEx(font, (sbyte*)p, position, size, spacing, color);
-        }
+        if (!Shows(text)) return;
+        var layout = _texts.Prepare(text, _scale);
+        var place = TextCache.Place(layout, rect);
+        var picture = layout.Picture.Texture;
+        var a = text.color.a;
+        BeginBlendMode(BlendMode.AlphaPremultiply);
+        // The outline under the letters, each band tinted with its colour, premultiplied like the picture.
+        if (layout.OutlineWidth > 0 && text is StyledText styled)
+            DrawTexturePro(picture, layout.Band(1), place, Vector2.Zero, 0, Premultiplied(styled.outlineColor, a));
+        DrawTexturePro(picture, layout.Band(0), place, Vector2.Zero, 0, Premultiplied(text.color, 1));
+        EndBlendMode();
     }
 
     private static void DrawSlider(Slider slider, Rectangle rect)
@@ -170,8 +189,10 @@ internal sealed class SceneDrawer : IDisposable
     {
         var size = burst.size;
         SpriteTexture? picture = burst.sprite is null ? null : _textures.Get(burst.sprite);
-        foreach (var q in burst.Particles)
+        var all = burst.Particles;
+        for (var i = 0; i < all.Count; i++)
         {
+            var q = all[i];
             var fade = 1 - q.Age / Math.Max(0.0001f, burst.lifetime);
             var color = Rl(burst.color with { a = burst.color.a * fade });
             var at = new Vector2(q.Position.X, H - q.Position.Y);
@@ -184,9 +205,17 @@ internal sealed class SceneDrawer : IDisposable
 
     private static RlColor Rl(EngineColor c) => new(c.R8, c.G8, c.B8, c.A8);
 
+    private static RlColor Premultiplied(EngineColor c, float fade)
+    {
+        var a = c.a * fade;
+        return Rl(new EngineColor(c.r * a, c.g * a, c.b * a, a));
+    }
+
     public void Dispose()
     {
         _textures.Dispose();
+        _texts.Dispose();
+        _backdrop.Dispose();
         _fonts.Dispose();
     }
 }

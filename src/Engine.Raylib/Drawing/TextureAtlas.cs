@@ -66,9 +66,7 @@ internal sealed class TextureAtlas : IDisposable
 
     private (Texture2D texture, ShelfPacker packer) AddPage()
     {
-        var blank = GenImageColor(PageSize, PageSize, RlColor.Blank);
-        var texture = LoadTextureFromImage(blank);
-        UnloadImage(blank);
+        var texture = Surfaces.BlankTexture(PageSize, PageSize);
         SetTextureFilter(texture, TextureFilter.Bilinear);
         var page = (texture, new ShelfPacker(PageSize));
         _pages.Add(page);

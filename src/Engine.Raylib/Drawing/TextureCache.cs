@@ -16,6 +16,7 @@ internal sealed class TextureCache : IDisposable
     private readonly Dictionary<string, SpriteTexture> _textures = new(StringComparer.Ordinal);
     private readonly List<Texture2D> _own = new();
     private readonly TextureAtlas _atlas = new();
+    private int _preloaded;
 
     public SpriteTexture Get(Sprite sprite)
     {
@@ -28,6 +29,12 @@ internal sealed class TextureCache : IDisposable
     }
 
     public int Count => _textures.Count;
+
+    /// <summary>Loads the sprites of the list that were added since the last call.</summary>
+    public void Preload(IReadOnlyList<Sprite> sprites)
+    {
+        for (; _preloaded < sprites.Count; _preloaded++) Get(sprites[_preloaded]);
+    }
 
     private unsafe SpriteTexture Packed(ref RlImage image)
     {

@@ -65,7 +65,8 @@ public sealed class Game : IDisposable
     public int ActiveSceneIndex { get; private set; } = -1;
 
     private readonly List<SoundHold> _modals = new();
-    private readonly List<IFrameService> _services = new();
+    // An array replaced on each addition: a frame walks it without copying, and a service added during a frame starts next frame.
+    private IFrameService[] _services = Array.Empty<IFrameService>();
 
     /// <summary>
     /// The root that holds the game (a full-screen advert, a holding panel), if any: while it is up only its own
@@ -117,7 +118,7 @@ public sealed class Game : IDisposable
     private void HoldSounds() => TopHold()?.Sweep();
 
     /// <summary>Platform work stepped at the start of every frame, also while the game is held.</summary>
-    public void AddFrameService(IFrameService service) => _services.Add(service);
+    public void AddFrameService(IFrameService service) => _services = [.. _services, service];
 
     /// <summary>
     /// Runs one frame for a real frame duration in seconds. The whole frame, in order:
@@ -338,7 +339,7 @@ public sealed class Game : IDisposable
 
     private void RunFrameServices(double unscaled)
     {
-        foreach (var service in _services.ToArray())
+        foreach (var service in _services)
         {
             try { service.Tick(unscaled); }
             catch (Exception e) { Log.Write($"Exception in {service.GetType().Name}: {e.GetType().Name}: {e.Message}"); }

@@ -38,7 +38,9 @@ internal static class PointerRouter
     public static GameObject? HitTest(Game game, float x, float y)
     {
         GameObject? top = null;
-        foreach (var root in CanvasOrder.RootsInDrawOrder(game.Scene))
+        var roots = new List<GameObject>();
+        CanvasOrder.RootsInDrawOrder(game.Scene, roots);
+        foreach (var root in roots)
             Walk(root, x, y, ref top);
         return top;
     }

@@ -47,8 +47,10 @@ public sealed class RoutineRunner
     internal void Step(float delta)
     {
         if (_routines.Count == 0) return;
-        foreach (var r in _routines.ToArray())
+        // Routines started during the step are appended and wait for the next frame, as with a copy, without making one.
+        for (int i = 0, n = _routines.Count; i < n && i < _routines.Count; i++)
         {
+            var r = _routines[i];
             if (r.Finished || r.Owner.IsRemoved) { r.Finished = true; continue; }
             if (!r.Owner.GameObject.ActiveInHierarchy || r.StartFrame == _game.Time.FrameCount) continue;
             switch (r.Steps.Current)
@@ -82,6 +84,7 @@ public sealed class DelayedCallQueue
 {
     private readonly Game _game;
     private readonly List<(Behaviour target, string method, double due)> _calls = new();
+    private readonly List<(Behaviour target, string method, double due)> _due = new();
     private static readonly Dictionary<(Type, string), MethodInfo?> Methods = new();
 
     internal DelayedCallQueue(Game game) => _game = game;
@@ -106,7 +109,8 @@ public sealed class DelayedCallQueue
     {
         if (_calls.Count == 0) return;
         var now = _game.Time.Elapsed + 1e-9;
-        var due = new List<(Behaviour target, string method, double due)>();
+        var due = _due;
+        due.Clear();
         for (var i = 0; i < _calls.Count;)
         {
             var c = _calls[i];

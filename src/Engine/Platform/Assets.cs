@@ -31,6 +31,10 @@ public sealed class AssetStore
 {
     private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
+    private readonly List<Sprite> _used = new();
+    private readonly HashSet<Sprite> _usedSet = new();
+    private readonly List<AudioClip> _usedClips = new();
+    private readonly HashSet<AudioClip> _usedClipSet = new();
 
     public AssetStore(string root)
     {
@@ -56,8 +60,27 @@ public sealed class AssetStore
     public IEnumerable<Sprite> Sprites => _sprites.Values;
     public IEnumerable<AudioClip> Clips => _clips.Values;
 
-    public Sprite? Sprite(string name) => _sprites.GetValueOrDefault(name);
-    public AudioClip? Clip(string name) => _clips.GetValueOrDefault(name);
+    public Sprite? Sprite(string name)
+    {
+        var sprite = _sprites.GetValueOrDefault(name);
+        if (sprite is not null && _usedSet.Add(sprite)) _used.Add(sprite);
+        return sprite;
+    }
+
+    /// <summary>
+    /// Sprites looked up by name so far, in the order of their first look-up: every scene and template read names
+    /// its sprites here, so a window can have them ready before the scene draws them.
+    /// </summary>
+    public IReadOnlyList<Sprite> UsedSprites => _used;
+    public AudioClip? Clip(string name)
+    {
+        var clip = _clips.GetValueOrDefault(name);
+        if (clip is not null && _usedClipSet.Add(clip)) _usedClips.Add(clip);
+        return clip;
+    }
+
+    /// <summary>Sound clips looked up by name so far, in the order of their first look-up, like <see cref="UsedSprites"/>.</summary>
+    public IReadOnlyList<AudioClip> UsedClips => _usedClips;
 
     /// <summary>A font file shipped with the assets, if any.</summary>
     public string? FontPath(string name)

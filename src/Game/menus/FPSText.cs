@@ -12,6 +12,7 @@ public class FPSText : Behaviour
     private int colourIndex;
     private float colourProgress;
     private int colourCount;
+    private bool shown;
 
     // The rate stays true while a pause holds the song; the colour chase stands still then, as time does.
     protected override bool RunsWhileHeld => true;
@@ -32,7 +33,10 @@ public class FPSText : Behaviour
             colourIndex = colourIndex + 1 >= colourCount ? 0 : colourIndex + 1;
             colourProgress = 0;
         }
-        frameRate = RateOf(Time.SmoothedDelta);
+        var rate = RateOf(Time.SmoothedDelta);
+        if (rate == frameRate && shown) return;
+        // The string is made only when the rate it shows changes.
+        (frameRate, shown) = (rate, true);
         label.text = "FPS : " + NumberText.Of(frameRate);
     }
 

@@ -40,6 +40,10 @@ public class ScoreHelper : Behaviour
     public float timeOfMusic = 6;
     public string scoreName = "";
     private float bestScore;
+    // What the texts show, so their strings are made again only when a figure changes.
+    private float shownScore = float.NaN;
+    private float shownMisses = float.NaN;
+    private float shownHealth = float.NaN;
 
     protected override void OnCreated() => instance = this;
 
@@ -63,17 +67,24 @@ public class ScoreHelper : Behaviour
         var bar = GetComponent<Slider>()!;
         bar.value = health;
 
-        scoreText.text = "Score : " + score;
-        missText.text = "Misses : " + misses;
-        ShowPanelLines();
+        if (score != shownScore || misses != shownMisses)
+        {
+            (shownScore, shownMisses) = (score, misses);
+            scoreText.text = "Score : " + score;
+            missText.text = "Misses : " + misses;
+            ShowPanelLines();
+        }
 
         if (timeOfMusic > 0) timeOfMusic -= Time.Delta;
         else if (!held) WinGame();
 
         if (EngineObject.IsLive(sh2)) sh2!.health = health;
 
-        if (EngineObject.IsLive(healthText))
-            healthText!.text = "Health : " + HealthPercent(health) + "%";
+        if (EngineObject.IsLive(healthText) && HealthPercent(health) is var percent && percent != shownHealth)
+        {
+            shownHealth = percent;
+            healthText!.text = "Health : " + percent + "%";
+        }
 
         if (health >= bar.maxValue - 2000)
         {

@@ -86,13 +86,22 @@ public sealed class WindowPartsTests
         child.Transform.SetParent(plain.Transform);
         var bare = new GameObject("bare", rect: true);
         bare.Transform.SetParent(plain.Transform);
-        host.Use(front, back, tieFirst, tieSecond, off, hiddenParent, top, plain);
+        var worldSparks = new GameObject("worldSparks");
+        var panelSparks = new GameObject("panelSparks", rect: true);
+        panelSparks.Transform.SetParent(plain.Transform);
+        var idleSparks = new GameObject("idleSparks");
+        foreach (var go in new[] { worldSparks, panelSparks, idleSparks }) go.AddComponent<ParticleBurst>();
+        host.Use(front, back, tieFirst, tieSecond, off, hiddenParent, top, plain, worldSparks, idleSparks);
+        worldSparks.GetComponent<ParticleBurst>()!.Play();
+        panelSparks.GetComponent<ParticleBurst>()!.Play();
 
         var list = new DrawList();
         list.Collect(host.Game.Scene);
 
         Assert.Equal(new[] { "back", "tieFirst", "tieSecond", "front" }, list.Sprites.Select(s => s.Name));
-        Assert.Equal(new[] { "plain", "child", "top" }, list.Canvas.Select(g => g.Name));
+        Assert.Equal(new[] { "plain", "child", "panelSparks", "top" }, list.Canvas.Select(g => g.Name));
+        // Sparks belong to the layer of their object: a world object's under every canvas, a panel's with the panel.
+        Assert.Equal(new[] { "worldSparks" }, list.Particles.Select(p => p.Name));
     }
 
     [Fact]

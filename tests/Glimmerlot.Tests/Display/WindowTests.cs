@@ -36,6 +36,8 @@ public sealed class WindowTests
         { "disabled renderer not drawn", 1350, 600, "#404040" },
         { "child of an inactive parent not drawn", 1550, 600, "#404040" },
         { "image in its rectangle", 400, 200, "#00C0FF" },
+        { "a spark of the world under a panel leaves the panel's pixels", 400, 200, "#00C0FF" },
+        { "a spark of the world where no panel covers it", 100, 500, "#FF0000" },
         { "slider fill up to its value", 1200, 300, "#00FF00" },
         { "slider background past its value", 1500, 300, "#000080" },
         { "image under its outline", 800, 300, "#000000" },

@@ -107,6 +107,20 @@ public class SongSceneTests
         Assert.DoesNotContain(run.Host.LogLines, l => l.Contains("Exception"));
     }
 
+    [Theory]
+    [InlineData("Mod1", "stage_day", "stage_night")]
+    [InlineData("Mod3", "stage_night", "stage_day")]
+    public void A_loaded_song_names_every_picture_it_can_show_so_the_window_has_them_ready(string scene, string backdrop, string swapped)
+    {
+        using var host = TestGame.Shipped();
+        host.Load(scene);
+
+        // The window makes every named sprite ready after the first frame: the backdrop that swaps in mid-song,
+        // the losing poses and the game-over overlay are among them, though none is shown when the song starts.
+        var named = host.Game.Assets.UsedSprites.Select(s => s.Name).ToHashSet();
+        Assert.Superset(new HashSet<string> { backdrop, swapped, "dead_overlay", "hero_dead_0", "rating_sick", "count_go" }, named);
+    }
+
     [Fact]
     public void The_pause_control_stops_the_song_until_its_panel_resumes_it()
     {
