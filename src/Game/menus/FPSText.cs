@@ -12,7 +12,8 @@ public class FPSText : Behaviour
     private int colourIndex;
     private float colourProgress;
     private int colourCount;
-    private bool shown;
+    // The line shown, made again only when the rate changes and given to the text every frame.
+    private string line = "";
 
     // The rate stays true while a pause holds the song; the colour chase stands still then, as time does.
     protected override bool RunsWhileHeld => true;
@@ -34,10 +35,8 @@ public class FPSText : Behaviour
             colourProgress = 0;
         }
         var rate = RateOf(Time.SmoothedDelta);
-        if (rate == frameRate && shown) return;
-        // The string is made only when the rate it shows changes.
-        (frameRate, shown) = (rate, true);
-        label.text = "FPS : " + NumberText.Of(frameRate);
+        if (rate != frameRate || line.Length == 0) (frameRate, line) = (rate, "FPS : " + NumberText.Of(rate));
+        label.text = line;
     }
 
     /// <summary>

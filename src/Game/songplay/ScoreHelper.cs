@@ -40,10 +40,11 @@ public class ScoreHelper : Behaviour
     public float timeOfMusic = 6;
     public string scoreName = "";
     private float bestScore;
-    // What the texts show, so their strings are made again only when a figure changes.
+    // The lines the texts show, made again only when their figure changes and given to the texts every frame.
     private float shownScore = float.NaN;
     private float shownMisses = float.NaN;
     private float shownHealth = float.NaN;
+    private string scoreLine = "", missLine = "", panelScore = "", panelMisses = "", healthLine = "";
 
     protected override void OnCreated() => instance = this;
 
@@ -67,23 +68,22 @@ public class ScoreHelper : Behaviour
         var bar = GetComponent<Slider>()!;
         bar.value = health;
 
-        if (score != shownScore || misses != shownMisses)
-        {
-            (shownScore, shownMisses) = (score, misses);
-            scoreText.text = "Score : " + score;
-            missText.text = "Misses : " + misses;
-            ShowPanelLines();
-        }
+        if (score != shownScore) (shownScore, scoreLine, panelScore) = (score, "Score : " + score, " " + score);
+        if (misses != shownMisses) (shownMisses, missLine, panelMisses) = (misses, "Misses : " + misses, " " + misses);
+        scoreText.text = scoreLine;
+        missText.text = missLine;
+        ShowPanelLines();
 
         if (timeOfMusic > 0) timeOfMusic -= Time.Delta;
         else if (!held) WinGame();
 
         if (EngineObject.IsLive(sh2)) sh2!.health = health;
 
-        if (EngineObject.IsLive(healthText) && HealthPercent(health) is var percent && percent != shownHealth)
+        if (EngineObject.IsLive(healthText))
         {
-            shownHealth = percent;
-            healthText!.text = "Health : " + percent + "%";
+            var percent = HealthPercent(health);
+            if (percent != shownHealth) (shownHealth, healthLine) = (percent, "Health : " + percent + "%");
+            healthText!.text = healthLine;
         }
 
         if (health >= bar.maxValue - 2000)
@@ -128,12 +128,12 @@ public class ScoreHelper : Behaviour
 
     private void ShowPanelLines()
     {
-        textWinScore.text = " " + score;
-        textWinMiss.text = " " + misses;
-        textLoseScore.text = " " + score;
-        textLoseMiss.text = " " + misses;
-        textReviveScore.text = " " + score;
-        textReviveMiss.text = " " + misses;
+        textWinScore.text = panelScore;
+        textWinMiss.text = panelMisses;
+        textLoseScore.text = panelScore;
+        textLoseMiss.text = panelMisses;
+        textReviveScore.text = panelScore;
+        textReviveMiss.text = panelMisses;
     }
 
     /// <summary>Health in hundreds, halves to the even neighbour; adding 0 turns a rounded -0 into 0 so the line never reads "-0".</summary>
