@@ -32,7 +32,6 @@ public sealed class SongRun : IDisposable
     public int? MusicFrame { get; private set; }
     public ScoreHelper Record => Host.Object("HealthBar").GetComponent<ScoreHelper>()!;
     public List<int> PlayerArrivals { get; } = new();
-    public List<int> OpponentArrivals { get; } = new();
 
     public bool Shows(string name) => Host.Game.Scene.Objects.Any(o => o.Name == name && o.ActiveInHierarchy);
 
@@ -49,7 +48,7 @@ public sealed class SongRun : IDisposable
             var arrived = arrow.ai ? arrow.distance >= 0 : arrow.distance is >= -1.5f and <= 1.0f;
             if (!arrived) continue;
             _arrived[arrow] = Frame;
-            (arrow.ai ? OpponentArrivals : PlayerArrivals).Add(Frame);
+            if (!arrow.ai) PlayerArrivals.Add(Frame);
         }
     }
 
