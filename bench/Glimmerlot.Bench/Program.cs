@@ -9,6 +9,8 @@ if (args is ["screenshot-probe"]) return ScreenshotProbe.Run();
 // Song frame against the floor: dotnet run -c Release --project bench/Glimmerlot.Bench -- song-probe [SECONDS] [WIDTH]
 if (args is ["song-probe", .. var songArgs]) return SongProbe.Run(songArgs);
 if (args is ["song-probe-child", .. var childArgs]) return SongProbe.RunChild(childArgs);
+// Headless allocation of each song frame: dotnet run -c Release --project bench/Glimmerlot.Bench -- alloc-probe [FRAMES]
+if (args is ["alloc-probe", .. var allocArgs]) return AllocProbe.Run(allocArgs);
 // Advert soak: dotnet run -c Release --project bench/Glimmerlot.Bench -- ads-soak [FRAMES] [SCENES]
 if (args is ["ads-soak", .. var soakArgs]) return AdsSoak.Run(soakArgs);
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

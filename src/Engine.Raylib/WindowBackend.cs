@@ -123,7 +123,7 @@ public sealed class WindowBackend : IBackend, IDisposable
     /// <summary>Pictures are written in the background; a failed one is logged on the main thread at the next frame.</summary>
     private void ReportCaptureFailures()
     {
-        foreach (var message in _capture.TakeFailures()) _game?.Log.Write(message);
+        while (_capture.TryTakeFailure(out var message)) _game?.Log.Write(message);
     }
 
     public void OpenAddress(string address)

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using RlImage = Raylib_cs.Image;
@@ -26,11 +27,8 @@ internal sealed class WindowCapture
     /// <summary>Waits for the pictures still being written.</summary>
     public void Flush() => _writing.Wait();
 
-    /// <summary>Messages of the pictures that could not be written since the last call, for the game's log.</summary>
-    public IEnumerable<string> TakeFailures()
-    {
-        while (_failures.TryDequeue(out var message)) yield return message;
-    }
+    /// <summary>The next message of a picture that could not be written, for the game's log; false when none waits.</summary>
+    public bool TryTakeFailure([MaybeNullWhen(false)] out string message) => _failures.TryDequeue(out message);
 
     private void Write(RlImage image, string path, int sizeFactor)
     {

@@ -42,6 +42,7 @@ internal sealed class SceneDrawer : IDisposable
         _list.Collect(game.Scene);
         // After the first frame, every sprite that the loaded scenes name is made ready, so none is decoded mid-song;
         // the first frame itself loads only what it draws, so the window shows something as early as it can.
+        _textures.Fit(box.Scale);
         if (_firstFrameDrawn) _textures.Preload(_assets.UsedSprites);
         _firstFrameDrawn = true;
         _scale = box.Scale;

@@ -16,8 +16,11 @@ internal sealed class InputReader
 
     public void Read(InputFrame input, Letterbox box)
     {
-        foreach (var (key, code) in KeyMap.Keys)
+        // By index: a foreach over the read-only list would box an enumerator every frame.
+        var keys = KeyMap.Keys;
+        for (var i = 0; i < keys.Count; i++)
         {
+            var (key, code) = keys[i];
             if (IsKeyPressed(key)) input.Down.Add(code);
             if (IsKeyReleased(key)) input.Released.Add(code);
         }

@@ -112,8 +112,8 @@ internal sealed class SimulatedTiv : ITivSdk
 
     internal void Tick()
     {
-        Complete(_interstitials, unit => InterstitialLoaded?.Invoke(unit), (unit, code) => InterstitialLoadFailed?.Invoke(unit, code));
-        Complete(_rewarded, unit => RewardedLoaded?.Invoke(unit), (unit, code) => RewardedLoadFailed?.Invoke(unit, code));
+        Complete(_interstitials, rewarded: false);
+        Complete(_rewarded, rewarded: true);
     }
 
     private bool Ready(Dictionary<string, AdSlot> slots, string unit) =>
@@ -133,14 +133,17 @@ internal sealed class SimulatedTiv : ITivSdk
         slot.StartLoad(_sim.Now, _sim.Settings.LoadSeconds, _sim.LoadOutcome(known));
     }
 
-    private void Complete(Dictionary<string, AdSlot> slots, Action<string> loaded, Action<string, int> failed)
+    private void Complete(Dictionary<string, AdSlot> slots, bool rewarded)
     {
         foreach (var (unit, slot) in slots)
-        {
-            if (slot.Complete(_sim.Now) is not int code) continue;
-            if (code == 0) _sim.Raise(() => loaded(unit));
-            else _sim.Raise(() => failed(unit, code));
-        }
+            if (slot.Complete(_sim.Now) is int code) RaiseCompleted(rewarded, unit, code);
+    }
+
+    // Kept apart from the walk over the units, so a frame in which no load completes makes no closure.
+    private void RaiseCompleted(bool rewarded, string unit, int code)
+    {
+        if (code == 0) _sim.Raise(rewarded ? () => RewardedLoaded?.Invoke(unit) : () => InterstitialLoaded?.Invoke(unit));
+        else _sim.Raise(rewarded ? () => RewardedLoadFailed?.Invoke(unit, code) : () => InterstitialLoadFailed?.Invoke(unit, code));
     }
 
     private static string State(Dictionary<string, AdSlot> slots, string unit) =>

@@ -27,8 +27,8 @@ public abstract class Behaviour : Component
     internal void NotifyEnabledChanged(bool now)
     {
         if (!createdDone) return;
-        if (now) Game.Current.Guard(this, OnEnabled);
-        else Game.Current.Guard(this, OnDisabled);
+        if (now) Game.Current.Guard(this, this, static b => b.OnEnabled());
+        else Game.Current.Guard(this, this, static b => b.OnDisabled());
     }
 
     /// <summary>Keeps its frame calls while a panel or an advert holds the game: a tool of the player's, not part of the play.</summary>

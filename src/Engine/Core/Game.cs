@@ -369,6 +369,13 @@ public sealed class Game : IDisposable
         catch (Exception e) { Report(b, e); }
     }
 
+    /// <summary>A call with an argument, given a static lambda, so no closure or delegate is made for each call.</summary>
+    internal void Guard<TArg>(Behaviour b, TArg arg, Action<TArg> call)
+    {
+        try { call(arg); }
+        catch (Exception e) { Report(b, e); }
+    }
+
     /// <summary>The per-frame calls, without a delegate made for each behaviour in each frame.</summary>
     internal void GuardFrame(Behaviour b)
     {

@@ -60,8 +60,8 @@ public sealed class Scene
     {
         if (c is not Behaviour b || b.createdDone) return;
         b.createdDone = true;
-        _game.Guard(b, b.OnCreated);
-        if (b.IsActiveAndEnabled) _game.Guard(b, b.OnEnabled);
+        _game.Guard(b, b, static x => x.OnCreated());
+        if (b.IsActiveAndEnabled) _game.Guard(b, b, static x => x.OnEnabled());
     }
 
     internal void OnReparented(GameObject go, bool wasActive)
@@ -85,7 +85,7 @@ public sealed class Scene
             if (b.IsRemoved || b.firstFrameDone) continue;
             if (!b.createdDone || !b.IsActiveAndEnabled || !IsInside(b, within)) { _pendingFirstFrame[kept++] = b; continue; }
             b.firstFrameDone = true;
-            _game.Guard(b, b.OnFirstFrame);
+            _game.Guard(b, b, static x => x.OnFirstFrame());
         }
         var added = _pendingFirstFrame.Count - count;
         for (var i = 0; i < added; i++) _pendingFirstFrame[kept + i] = _pendingFirstFrame[count + i];
@@ -128,8 +128,8 @@ public sealed class Scene
             foreach (var c in go.components)
                 if (c is Behaviour b && b.createdDone && !b.IsRemoved)
                 {
-                    if (b.IsActiveAndEnabled) _game.Guard(b, b.OnDisabled);
-                    _game.Guard(b, b.OnRemoved);
+                    if (b.IsActiveAndEnabled) _game.Guard(b, b, static x => x.OnDisabled());
+                    _game.Guard(b, b, static x => x.OnRemoved());
                 }
         foreach (var go in all)
         {
@@ -146,8 +146,8 @@ public sealed class Scene
         if (c is Transform || c.IsRemoved) return;
         if (c is Behaviour b && b.createdDone)
         {
-            if (b.IsActiveAndEnabled) _game.Guard(b, b.OnDisabled);
-            _game.Guard(b, b.OnRemoved);
+            if (b.IsActiveAndEnabled) _game.Guard(b, b, static x => x.OnDisabled());
+            _game.Guard(b, b, static x => x.OnRemoved());
         }
         c.IsRemoved = true;
         Index.Remove(c);

@@ -17,8 +17,8 @@ public sealed class HeadlessBackend : IBackend
 
     public void ReadInput(InputFrame input)
     {
-        input.Down.UnionWith(_next.Down);
-        input.Released.UnionWith(_next.Released);
+        foreach (var k in _next.Down) input.Down.Add(k);
+        foreach (var k in _next.Released) input.Released.Add(k);
         input.Pointer.AddRange(_next.Pointer);
         _next.Clear();
     }

@@ -56,19 +56,17 @@ public static class SceneFlow
 /// <summary>Finding objects of the loaded scene; only active objects are found.</summary>
 public static class Find
 {
-    public static GameObject? ByName(string name)
+    // By index: a foreach over the index's read-only lists would box an enumerator on every look-up.
+    private static GameObject? FirstActive(IReadOnlyList<GameObject> all)
     {
-        foreach (var go in Game.Current.Scene.Index.Named(name))
-            if (go.ActiveInHierarchy) return go;
+        for (var i = 0; i < all.Count; i++)
+            if (all[i].ActiveInHierarchy) return all[i];
         return null;
     }
 
-    public static GameObject? ByTag(string tag)
-    {
-        foreach (var go in Game.Current.Scene.Index.Tagged(tag))
-            if (go.ActiveInHierarchy) return go;
-        return null;
-    }
+    public static GameObject? ByName(string name) => FirstActive(Game.Current.Scene.Index.Named(name));
+
+    public static GameObject? ByTag(string tag) => FirstActive(Game.Current.Scene.Index.Tagged(tag));
 
     /// <summary>The component is live and belongs to the scene now loaded, not to one left behind.</summary>
     public static bool InLoadedScene(Component? c) => c is { IsRemoved: false } && c.GameObject.scene == Game.Current.Scene;
@@ -76,8 +74,9 @@ public static class Find
     /// <summary>The first component of a type on an active object, enabled or not.</summary>
     public static T? FirstOfType<T>() where T : Component
     {
-        foreach (var c in Game.Current.Scene.Index.OfType(typeof(T)))
-            if (c.GameObject.ActiveInHierarchy) return (T)c;
+        var all = Game.Current.Scene.Index.OfType(typeof(T));
+        for (var i = 0; i < all.Count; i++)
+            if (all[i].GameObject.ActiveInHierarchy) return (T)all[i];
         return null;
     }
 

@@ -62,14 +62,29 @@ public sealed class Animator : Behaviour
         Enter(state, normalizedTime);
     }
 
-    public bool GetBool(string name) => parameters.Find(p => p.name == name)?.value ?? false;
+    public bool GetBool(string name) => Parameter(name)?.value ?? false;
 
     public void SetBool(string name, bool value)
     {
-        var p = parameters.Find(x => x.name == name);
+        var p = Parameter(name);
         if (p is null) parameters.Add(p = new AnimatorParameter { name = name });
         p.value = value;
         CheckTransitions();
+    }
+
+    // Plain loops: a search with a lambda that captures the name makes a closure on every call, and these run every frame.
+    private AnimatorParameter? Parameter(string name)
+    {
+        foreach (var p in parameters)
+            if (p.name == name) return p;
+        return null;
+    }
+
+    private AnimationState? State(string name)
+    {
+        foreach (var s in states)
+            if (s.name == name) return s;
+        return null;
     }
 
     private void CheckTransitions()
@@ -85,7 +100,7 @@ public sealed class Animator : Behaviour
 
     private void Enter(string name, float normalized)
     {
-        var s = states.Find(x => x.name == name);
+        var s = State(name);
         if (s is null) return;
         _state = s;
         _time = Math.Clamp(normalized, 0, 1) * Length(s);

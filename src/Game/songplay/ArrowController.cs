@@ -64,7 +64,9 @@ public class ArrowController : Behaviour
     {
         if (!t.GameObject.ActiveInHierarchy) return;
         childTransforms.Add(t);
-        foreach (var child in t.Children) AddActive(child);
+        // By index: a foreach over the read-only list of children boxes an enumerator, and this runs every frame of a hold.
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++) AddActive(children[i]);
     }
 
     private void Judge()
