@@ -16,7 +16,7 @@ public static class AllocProbe
     {
         var frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 3600;
         var data = Directory.CreateTempSubdirectory("glimmerlot-alloc-probe").FullName;
-        var backend = new Player(new HeadlessBackend());
+        var backend = new PerfectPlayer(new HeadlessBackend());
         using var game = new Game(GameSetup.Options(data, echoLog: false, seed: 1), backend);
         GameRunner.Start(game, Scene);
         while (game.ActiveSceneName != Scene) game.RunFrame(HeadlessHost.DefaultFrame);
@@ -41,44 +41,5 @@ public static class AllocProbe
         Console.WriteLine(FormattableString.Invariant(
             $"  {quiet.Count} frames that made or removed no object: {quiet.Sum() / (double)q:0.#} B a frame, {quiet.Count(b => b > 0) * 100.0 / q:0.#}% of them allocate, largest {quiet.DefaultIfEmpty().Max()} B"));
         return 0;
-    }
-
-    /// <summary>Headless input plus a perfect player: it presses the lanes whose notes stand at their receptors.</summary>
-    private sealed class Player : IBackend
-    {
-        private static readonly string[] Controls = { "ControlUp", "ControlDown", "ControlLeft", "ControlRight" };
-        private readonly HeadlessBackend _inner;
-        private readonly Dictionary<ArrowController, int> _made = new(ReferenceEqualityComparer.Instance);
-        private int _frame;
-
-        public Player(HeadlessBackend inner) => _inner = inner;
-
-        public long Bytes;
-        public int Presses;
-        public IAudioOutput Audio => _inner.Audio;
-
-        public void ReadInput(InputFrame input)
-        {
-            _inner.ReadInput(input);
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            _frame++;
-            var pressed = 0;
-            foreach (var arrow in Find.AllOfType<ArrowController>())
-            {
-                if (arrow.ai || _made.TryAdd(arrow, _frame)) continue;
-                if (arrow.distance is < -1.5f or > 1.0f || (pressed & (1 << arrow.value)) != 0) continue;
-                if (Find.ByName(Controls[arrow.value])?.RectTransform is not { } rt) continue;
-                pressed |= 1 << arrow.value;
-                var (x, y, cw, ch) = rt.WorldRect;
-                input.Pointer.Add(new PointerEvent(PointerAction.Press, x + cw / 2, y + ch / 2, arrow.value));
-                input.Pointer.Add(new PointerEvent(PointerAction.Release, x + cw / 2, y + ch / 2, arrow.value));
-                Presses++;
-            }
-            Bytes += GC.GetAllocatedBytesForCurrentThread() - before;
-        }
-
-        public void Render(Game game) => _inner.Render(game);
-        public void Capture(string path, int sizeFactor) => _inner.Capture(path, sizeFactor);
-        public void OpenAddress(string address) => _inner.OpenAddress(address);
     }
 }

@@ -162,56 +162,6 @@ public static class SongProbe
         Console.WriteLine(FormattableString.Invariant($"song probe: {player.Presses} presses, {ScoreHelper.misses} misses, scene {game.ActiveSceneName}"));
     }
 
-    /// <summary>The window's input plus a perfect player: in each frame it presses the lanes whose notes stand at their receptors.</summary>
-    private sealed class PerfectPlayer : IBackend
-    {
-        private static readonly string[] Controls = { "ControlUp", "ControlDown", "ControlLeft", "ControlRight" };
-        private readonly WindowBackend _window;
-        private readonly Dictionary<ArrowController, int> _made = new(ReferenceEqualityComparer.Instance);
-        private int _frame;
-
-        public PerfectPlayer(WindowBackend window) => _window = window;
-
-        /// <summary>What the player itself allocated this frame, taken off the game's figure.</summary>
-        public long Bytes;
-        public int Presses;
-
-        public IAudioOutput Audio => _window.Audio;
-
-        public void ReadInput(InputFrame input)
-        {
-            _window.ReadInput(input);
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            _frame++;
-            var pressed = 0;
-            foreach (var arrow in Find.AllOfType<ArrowController>())
-            {
-                // A note's distance counts only from the frame after the one it was first seen in.
-                if (arrow.ai || _made.TryAdd(arrow, _frame)) continue;
-                if (arrow.distance is < -1.5f or > 1.0f || (pressed & (1 << arrow.value)) != 0) continue;
-                if (Find.ByName(Controls[arrow.value])?.RectTransform is not { } rt) continue;
-                pressed |= 1 << arrow.value;
-                var (x, y, cw, ch) = rt.WorldRect;
-                input.Pointer.Add(new PointerEvent(PointerAction.Press, x + cw / 2, y + ch / 2, arrow.value));
-                input.Pointer.Add(new PointerEvent(PointerAction.Release, x + cw / 2, y + ch / 2, arrow.value));
-                Presses++;
-            }
-            Bytes += GC.GetAllocatedBytesForCurrentThread() - before;
-        }
-
-        /// <summary>What drawing the frame allocated.</summary>
-        public long DrawBytes;
-
-        public void Render(Game game)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            _window.Render(game);
-            DrawBytes += GC.GetAllocatedBytesForCurrentThread() - before;
-        }
-        public void Capture(string path, int sizeFactor) => _window.Capture(path, sizeFactor);
-        public void OpenAddress(string address) { }
-    }
-
     /// <summary>Frame times, CPU, allocation and memory of this process.</summary>
     private sealed class Meter
     {
