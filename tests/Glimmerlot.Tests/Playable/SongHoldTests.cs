@@ -197,6 +197,30 @@ public class SongHoldTests
         if (screen == "game over") Assert.True(run.Shows("Again"));
     }
 
+    public static TheoryData<string> PanelsUnderThePauseControl => new() { "keyboard pause", "revive offer", "win", "game over" };
+
+    [Theory, MemberData(nameof(PanelsUnderThePauseControl))]
+    public void The_pause_control_opens_no_panel_over_another(string screen)
+    {
+        using var run = new SongRun(1);
+        run.StepUntil(() => run.Host.Game.Time.Elapsed >= PlayedSeconds, 1000);
+        switch (screen)
+        {
+            case "keyboard pause": OpenByReturn(run); break;
+            case "revive offer": run.Record.health = 2500; break;
+            case "win": run.Record.timeOfMusic = 0; break;
+            case "game over": run.Record.healthbool = false; run.Record.health = 0; break;
+        }
+        run.Steps(3);
+        if (screen != "keyboard pause") run.StepUntil(() => run.Host.Game.Modal is null, 1200);
+
+        // A click where the corner control stands (if it still shows) lands on the panel that covers it.
+        if (run.Shows("PauseControl")) OpenCorner(run);
+        run.Step();
+        Assert.False(run.Shows("PausePanel"));
+        if (screen == "keyboard pause") Assert.True(OverlayOpen(run));
+    }
+
     [Fact]
     public void The_keyboard_pause_still_opens_during_the_count_in_and_closes_into_play()
     {
