@@ -16,6 +16,8 @@ public sealed class WindowProcess : IDisposable
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, dll));
         foreach (var a in args) info.ArgumentList.Add(a);
+        // No debugger pipes or diagnostic sockets: a window that a test ends from outside would leave them behind.
+        info.Environment["DOTNET_EnableDiagnostics"] = "0";
         foreach (var (k, v) in env) info.Environment[k] = v;
         _process = Process.Start(info)!;
         _process.OutputDataReceived += (_, e) => { if (e.Data is not null) _incoming.Add((e.Data, clock.Elapsed.TotalSeconds)); };
