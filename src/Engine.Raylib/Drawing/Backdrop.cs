@@ -52,6 +52,10 @@ internal sealed class Backdrop : IDisposable
         return true;
     }
 
+    /// <summary>Whether the prepared picture covers the whole window, with no bars beside it.</summary>
+    public bool FillsWindow() =>
+        _box.OffsetX <= 0 && _box.OffsetY <= 0 && _target.Texture.Width >= GetRenderWidth() && _target.Texture.Height >= GetRenderHeight();
+
     /// <summary>Copies the prepared picture into the letterboxed picture area; call before anything else is drawn.</summary>
     public void Copy()
     {

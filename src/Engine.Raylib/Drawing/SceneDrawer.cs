@@ -50,7 +50,8 @@ internal sealed class SceneDrawer : IDisposable
         var sprites0 = _list.Sprites;
         var backdrop = sprites0.Count > 0 && _backdrop.Prepare(Quad(sprites0[0]), box);
 
-        ClearBackground(RlColor.Black);
+        // The copied stage writes every pixel of a window it fills, so clearing first would only fill them twice.
+        if (!backdrop || !_backdrop.FillsWindow()) ClearBackground(RlColor.Black);
         if (backdrop) _backdrop.Copy();
         BeginScissorMode((int)box.OffsetX, (int)box.OffsetY, (int)MathF.Ceiling(box.PictureWidth), (int)MathF.Ceiling(box.PictureHeight));
         BeginMode2D(new Camera2D(new Vector2(box.OffsetX, box.OffsetY), Vector2.Zero, 0, box.Scale));
