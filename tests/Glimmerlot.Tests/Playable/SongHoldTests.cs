@@ -174,22 +174,29 @@ public class SongHoldTests
     // what stands on screen when Return goes down; Return must keep that screen's own meaning
     public static TheoryData<string> Screens => new() { "corner pause", "revive offer", "win", "game over" };
 
-    [Theory, MemberData(nameof(Screens))]
-    public void Return_opens_no_pause_over_another_panel(string screen)
+    /// <summary>A song played for a while, then the given pause or end screen brought up and left standing.</summary>
+    private static SongRun ShowScreen(string screen)
     {
-        using var run = new SongRun(1);
+        var run = new SongRun(1);
         run.StepUntil(() => run.Host.Game.Time.Elapsed >= PlayedSeconds, 1000);
         switch (screen)
         {
             case "corner pause": OpenCorner(run); break;
+            case "keyboard pause": OpenByReturn(run); break;
             case "revive offer": run.Record.health = 2500; break;
             case "win": run.Record.timeOfMusic = 0; break;
             case "game over": run.Record.healthbool = false; run.Record.health = 0; break;
         }
         run.Steps(3);
-        // The win and the loss ask for an advert, which holds the game until it closes.
-        if (screen != "corner pause") run.StepUntil(() => run.Host.Game.Modal is null, 1200);
+        // The offer, the win and the loss may ask for an advert, which holds the game until it closes.
+        if (!screen.EndsWith("pause", StringComparison.Ordinal)) run.StepUntil(() => run.Host.Game.Modal is null, 1200);
+        return run;
+    }
 
+    [Theory, MemberData(nameof(Screens))]
+    public void Return_opens_no_pause_over_another_panel(string screen)
+    {
+        using var run = ShowScreen(screen);
         OpenByReturn(run);
         run.Step();
         Assert.False(OverlayOpen(run));
@@ -202,18 +209,7 @@ public class SongHoldTests
     [Theory, MemberData(nameof(PanelsUnderThePauseControl))]
     public void The_pause_control_opens_no_panel_over_another(string screen)
     {
-        using var run = new SongRun(1);
-        run.StepUntil(() => run.Host.Game.Time.Elapsed >= PlayedSeconds, 1000);
-        switch (screen)
-        {
-            case "keyboard pause": OpenByReturn(run); break;
-            case "revive offer": run.Record.health = 2500; break;
-            case "win": run.Record.timeOfMusic = 0; break;
-            case "game over": run.Record.healthbool = false; run.Record.health = 0; break;
-        }
-        run.Steps(3);
-        if (screen != "keyboard pause") run.StepUntil(() => run.Host.Game.Modal is null, 1200);
-
+        using var run = ShowScreen(screen);
         // A click where the corner control stands (if it still shows) lands on the panel that covers it.
         if (run.Shows("PauseControl")) OpenCorner(run);
         run.Step();
